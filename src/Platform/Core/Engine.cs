@@ -1,0 +1,259 @@
+using Platform.Logging;
+using Platform.Scenes;
+using Platform.Threading;
+using Platform.Timing;
+
+namespace Platform;
+
+/// <summary>
+/// Our small engine: owns the scenes, the clocks, the routines and the per-frame order of calls.
+/// A host (desktop window or headless) calls <see cref="Tick"/> once per frame with the real seconds elapsed.
+///
+/// Frame order: clocks → main-thread work → input → fixed steps (FixedUpdate, physics contacts, fixed-step
+/// routines) → UI events → Start of new behaviours → Update → routines → LateUpdate → end of frame
+/// (destroys, scene loads).
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _iteration = new();
+    private readonly List<(GameObject Obj, double At)> _delayedDestroys = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Behaviour> _componentDestroyQueue = new();
+    private readonly List<IFrameSystem> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private bool _behavioursDirty;
+
+    public Engine(IRandomSource? random = null, IClock? clock = null)
+    {
+        Current ??= this;
+        Time = new TimeState();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Dispatcher = new MainThreadDispatcher();
+        Random = random ?? new SeededRandom(Environment.TickCount);
+        Clock = clock ?? new SystemClock();
+    }
+
+    /// <summary>The running engine. Set by the first engine constructed; tests replace it with <see cref="MakeCurrent"/>.</summary>
+    public static Engine? Current { get; private set; }
+
+    public void MakeCurrent() => Current = this;
+
+    public TimeState Time { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public MainThreadDispatcher Dispatcher { get; }
+    public IRandomSource Random { get; set; }
+    public IClock Clock { get; set; }
+    public long FixedStepCount { get; private set; }
+    public bool QuitRequested { get; private set; }
+    public int ExitCode { get; private set; }
+    public event Action<Exception, string>? ExceptionReported;
+
+    // --- services supplied by the host or by platform modules ---
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T RequireService<T>() where T : class =>
+        GetService<T>() ?? throw new InvalidOperationException($"Service {typeof(T).Name} is not available in this host.");
+
+    /// <summary>Adds a module that takes part in the frame (input, physics, UI, automation...), in the order added.</summary>
+    public void AddSystem(IFrameSystem system)
+    {
+        _systems.Add(system);
+        _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public void Quit(int exitCode = 0)
+    {
+        QuitRequested = true;
+        ExitCode = exitCode;
+    }
+
+    internal void Register(Behaviour b)
+    {
+        if (b.Registered) return;
+        b.Registered = true;
+        _behaviours.Add(b);
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        if (!b.Registered) return;
+        b.Registered = false;
+        _behavioursDirty = true;
+    }
+
+    public void Destroy(GameObject obj, float delaySeconds = 0f)
+    {
+        if (obj.IsDestroyed || obj.DestroyRequested) return;
+        if (delaySeconds > 0f)
+        {
+            _delayedDestroys.Add((obj, Time.Time + delaySeconds));
+            return;
+        }
+        obj.DestroyRequested = true;
+        _destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Behaviour component)
+    {
+        if (!component.IsDestroyed) _componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>Destroys at once, for tests and scene teardown.</summary>
+    public void DestroyImmediate(GameObject obj) => obj.DestroyNow();
+
+    public void ReportException(Exception e, string where)
+    {
+        Log.Error($"Exception in {where}: {e}");
+        ExceptionReported?.Invoke(e, where);
+    }
+
+    public void ReportWarning(string message) => Log.Warning(message);
+
+    /// <summary>Runs one frame.</summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        var previous = Current;
+        Current = this;
+        try { RunFrame(realDeltaSeconds); }
+        finally { Current = previous ?? this; }
+    }
+
+    private void RunFrame(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        Dispatcher.Drain(e => ReportException(e, "main-thread continuation"));
+
+        for (var i = 0; i < _systems.Count; i++) _systems[i].BeginFrame(this);
+
+        var steps = 0;
+        while (Time.TryTakeFixedStep(ref steps))
+        {
+            FixedStepCount++;
+            Time.InFixedStep = true;
+            ForEachLive(static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+            for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(this);
+            Time.InFixedStep = false;
+            Routines.StepFixed();
+        }
+
+        for (var i = 0; i < _systems.Count; i++) _systems[i].BeforeUpdate(this);
+
+        RunStarts();
+        ForEachLive(static b => b.Update(), nameof(Behaviour.Update));
+        Routines.StepFrame();
+        ForEachLive(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+
+        for (var i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate(this);
+
+        EndOfFrame();
+    }
+
+    private void RunStarts()
+    {
+        SnapshotBehaviours();
+        for (var i = 0; i < _iteration.Count; i++)
+        {
+            var b = _iteration[i];
+            if (b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            try { b.RunStart(); }
+            catch (Exception e) { ReportException(e, $"{b.GetType().Name}.Start on '{b.GameObject.Name}'"); }
+        }
+    }
+
+    private void ForEachLive(Action<Behaviour> call, string what)
+    {
+        SnapshotBehaviours();
+        for (var i = 0; i < _iteration.Count; i++)
+        {
+            var b = _iteration[i];
+            // Behaviours added this frame wait for their Start on the next frame.
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { call(b); }
+            catch (Exception e) { ReportException(e, $"{b.GetType().Name}.{what} on '{b.GameObject.Name}'"); }
+        }
+    }
+
+    private void SnapshotBehaviours()
+    {
+        if (_behavioursDirty)
+        {
+            _behaviours.RemoveAll(static b => !b.Registered);
+            _behavioursDirty = false;
+        }
+        _iteration.Clear();
+        _iteration.AddRange(_behaviours);
+    }
+
+    private void EndOfFrame()
+    {
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].At > Time.Time) continue;
+            var obj = _delayedDestroys[i].Obj;
+            _delayedDestroys.RemoveAt(i);
+            Destroy(obj);
+        }
+        if (_componentDestroyQueue.Count > 0)
+        {
+            foreach (var c in _componentDestroyQueue)
+            {
+                if (c.IsDestroyed) continue;
+                c.DestroyNow();
+                c.GameObject.RemoveComponent(c);
+            }
+            _componentDestroyQueue.Clear();
+        }
+        if (_destroyQueue.Count > 0)
+        {
+            // Destroying can queue more (OnDestroy destroying others); those go at the next frame's end.
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var obj in batch) obj.DestroyNow();
+        }
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Tells every live behaviour that the application was paused or resumed.</summary>
+    public void NotifyPause(bool paused)
+    {
+        SnapshotBehaviours();
+        foreach (var b in _iteration)
+            if (b.IsActiveAndEnabled)
+                try { b.OnApplicationPause(paused); }
+                catch (Exception e) { ReportException(e, $"{b.GetType().Name}.OnApplicationPause"); }
+    }
+
+    /// <summary>Tells every live behaviour that the application is quitting. Hosts call this once before exit.</summary>
+    public void NotifyQuit()
+    {
+        SnapshotBehaviours();
+        foreach (var b in _iteration)
+            if (b.IsActiveAndEnabled)
+                try { b.OnApplicationQuit(); }
+                catch (Exception e) { ReportException(e, $"{b.GetType().Name}.OnApplicationQuit"); }
+        Dispatcher.Drain(e => ReportException(e, "main-thread continuation at quit"));
+    }
+}
+
+/// <summary>A platform module with hooks into the frame (input, physics contacts, UI events, automation).</summary>
+public interface IFrameSystem
+{
+    /// <summary>Lower runs first within each hook.</summary>
+    int Order { get; }
+    void BeginFrame(Engine engine) { }
+    void FixedStep(Engine engine) { }
+    void BeforeUpdate(Engine engine) { }
+    void AfterUpdate(Engine engine) { }
+}

@@ -1,0 +1,113 @@
+using System.Collections;
+using Platform.Timing;
+
+namespace Platform.Scenes;
+
+/// <summary>
+/// A component on a scene object, with the lifecycle the game relies on:
+/// <see cref="Awake"/> once when the object is first active, <see cref="OnEnable"/>/<see cref="OnDisable"/>
+/// as it becomes active and enabled or stops being so, <see cref="Start"/> once before its first
+/// <see cref="Update"/>, <see cref="OnDestroy"/> when it goes. Timed routines started on it end with it.
+/// </summary>
+public abstract class Behaviour
+{
+    private GameObject? _gameObject;
+    private bool _enabled = true;
+    private bool _awoken;
+    private bool _isLive; // OnEnable has run and OnDisable not yet
+    internal bool Started;
+    internal bool Registered;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+    public Transform Transform => GameObject.Transform;
+    public Engine Engine => GameObject.Engine;
+    public string Name => GameObject.Name;
+    public bool IsDestroyed { get; private set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (_gameObject == null || !_gameObject.ActiveInHierarchy) return;
+            if (value) Activate();
+            else Deactivate();
+        }
+    }
+
+    public bool IsActiveAndEnabled => _isLive;
+
+    internal void Attach(GameObject owner) => _gameObject = owner;
+
+    internal void Activate()
+    {
+        if (IsDestroyed) return;
+        if (!_awoken)
+        {
+            _awoken = true;
+            Engine.Register(this);
+            Guard(Awake, nameof(Awake));
+            if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        }
+        if (_enabled && !_isLive)
+        {
+            _isLive = true;
+            Guard(OnEnable, nameof(OnEnable));
+        }
+    }
+
+    internal void Deactivate()
+    {
+        if (!_isLive) return;
+        _isLive = false;
+        if (!GameObject.ActiveInHierarchy || IsDestroyed) Engine.Routines.StopAll(this);
+        Guard(OnDisable, nameof(OnDisable));
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        Deactivate();
+        Engine.Routines.StopAll(this);
+        if (_awoken) Guard(OnDestroy, nameof(OnDestroy));
+        IsDestroyed = true;
+        Engine.Unregister(this);
+    }
+
+    private void Guard(Action callback, string what)
+    {
+        try { callback(); }
+        catch (Exception e) { Engine.ReportException(e, $"{GetType().Name}.{what} on '{_gameObject?.Name}'"); }
+    }
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    internal void RunStart() => Start();
+
+    // --- timed routines ---
+
+    /// <summary>Starts a routine on this behaviour. It runs at once up to its first wait.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+    public void StopCoroutine(Coroutine? routine) => Engine.Routines.Stop(routine);
+    public void StopAllCoroutines() => Engine.Routines.StopAll(this);
+
+    // --- component shortcuts ---
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T AddComponent<T>() where T : Behaviour, new() => GameObject.AddComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+}

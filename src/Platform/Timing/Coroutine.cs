@@ -1,0 +1,105 @@
+using System.Collections;
+using Platform.Scenes;
+
+namespace Platform.Timing;
+
+/// <summary>
+/// Handle of a timed routine. A routine runs on a host behaviour and ends with it (destroyed or deactivated).
+/// Yield null (one frame), a <see cref="YieldInstruction"/>, another <see cref="IEnumerator"/> (runs nested),
+/// or a <see cref="Coroutine"/> (waits until it finishes).
+/// </summary>
+public sealed class Coroutine : YieldInstruction
+{
+    private readonly Stack<IEnumerator> _stack = new();
+    private YieldInstruction? _wait;
+    private Coroutine? _waitingOn;
+    private long _yieldFrame;
+
+    internal Coroutine(Behaviour host, IEnumerator routine)
+    {
+        Host = host;
+        _stack.Push(routine);
+    }
+
+    public Behaviour Host { get; }
+    public bool IsRunning { get; private set; } = true;
+
+    internal void Stop()
+    {
+        IsRunning = false;
+        _stack.Clear();
+        _wait = null;
+        _waitingOn = null;
+    }
+
+    internal override bool IsSatisfied(Engine engine) => !IsRunning;
+
+    /// <summary>True when the routine should be stepped this frame.</summary>
+    internal bool IsReady(Engine engine)
+    {
+        if (!IsRunning) return false;
+        // Whatever a routine yields, it resumes on a later frame at the earliest.
+        if (engine.Time.FrameCount <= _yieldFrame) return false;
+        if (_waitingOn != null) return !_waitingOn.IsRunning;
+        return _wait == null || _wait.IsSatisfied(engine);
+    }
+
+    /// <summary>Runs the routine up to its next wait. Exceptions end the routine and are reported.</summary>
+    internal void Step(Engine engine)
+    {
+        _wait = null;
+        _waitingOn = null;
+        _yieldFrame = engine.Time.FrameCount;
+        _yieldFixedStep = engine.FixedStepCount;
+        while (IsRunning && _stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Stop();
+                engine.ReportException(e, $"routine on '{Host.GameObject.Name}'");
+                return;
+            }
+            if (!IsRunning) return; // stopped from inside itself
+            if (!moved)
+            {
+                _stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    _wait = NextFrame.Instance;
+                    return;
+                case Coroutine other:
+                    if (other.IsRunning) { _waitingOn = other; return; }
+                    continue;
+                case YieldInstruction instruction:
+                    instruction.Begin(engine);
+                    _wait = instruction;
+                    return;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                default:
+                    _wait = NextFrame.Instance;
+                    return;
+            }
+        }
+        if (_stack.Count == 0) IsRunning = false;
+    }
+
+    private long _yieldFixedStep;
+
+    /// <summary>True for a routine parked on <see cref="WaitForFixedUpdate"/> since before the current fixed step.</summary>
+    internal bool IsReadyForFixedStep(Engine engine) =>
+        IsRunning && _wait is WaitForFixedUpdate && engine.FixedStepCount > _yieldFixedStep;
+
+    private sealed class NextFrame : YieldInstruction
+    {
+        public static readonly NextFrame Instance = new();
+        internal override bool IsSatisfied(Engine engine) => true;
+    }
+}
