@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Platform;
+using Platform.Automation;
+using Platform.Hosting;
+using Platform.Logging;
+using Raylib_cs;
+
+namespace Desktop.Host;
+
+/// <summary>
+/// The window host: opens a resizable portrait window, feeds mouse and keyboard into the engine's input,
+/// ticks the engine once per frame and presents the world and the UI. It knows nothing of the game.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>InitWindow without a display kills the process natively, so check first.</summary>
+    public static bool HasDisplay(out string message)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            message = "";
+            return true;
+        }
+        message = "No display found (DISPLAY and WAYLAND_DISPLAY are unset): run with --headless, or under xvfb-run.";
+        return false;
+    }
+
+    public static int Run(HostSession session, string title)
+    {
+        if (!HasDisplay(out var why))
+        {
+            Console.Error.WriteLine(why);
+            return 3;
+        }
+        var engine = session.Engine;
+        var options = session.Options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, title);
+        var presenter = new ScenePresenter(session);
+        var shots = new ScreenshotQueue();
+        engine.SetService<IScreenshotService>(shots);
+        var clock = Stopwatch.StartNew();
+        var minimized = false;
+        try
+        {
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            engine.Scenes.LoadImmediately(0);
+            while (!Raylib.WindowShouldClose() && !session.ShouldStop(clock.Elapsed.TotalSeconds))
+            {
+                Raylib.SetTargetFPS(engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 0);
+                if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var nowMinimized = Raylib.IsWindowMinimized();
+                if (nowMinimized != minimized)
+                {
+                    minimized = nowMinimized;
+                    engine.NotifyPause(minimized);
+                }
+                ReadInput(session);
+                engine.Tick(Raylib.GetFrameTime());
+                Raylib.BeginDrawing();
+                presenter.Draw();
+                Raylib.EndDrawing();
+                shots.WritePending();
+            }
+            if (options.ScreenshotPath != null)
+            {
+                // Present the last frame once more and keep it.
+                Raylib.BeginDrawing();
+                presenter.Draw();
+                Raylib.EndDrawing();
+                ScreenshotQueue.Save(options.ScreenshotPath);
+            }
+            engine.NotifyQuit();
+        }
+        finally
+        {
+            presenter.Dispose();
+            Raylib.CloseWindow();
+        }
+        return engine.ExitCode;
+    }
+
+    private static void ReadInput(HostSession session)
+    {
+        var d = session.Input.Device;
+        d.Position = Raylib.GetMousePosition();
+        d.Pressed = Raylib.IsMouseButtonDown(MouseButton.Left);
+        d.Wheel += Raylib.GetMouseWheelMove();
+        d.KeysHeld.Clear();
+        foreach (var (key, code) in KeyMap.All)
+            if (Raylib.IsKeyDown(code)) d.KeysHeld.Add(key);
+        int ch;
+        while ((ch = Raylib.GetCharPressed()) > 0)
+            if (ch < 0x10000) d.TypedChars.Add((char)ch);
+    }
+
+    /// <summary>Writes PNGs of presented frames for scripts.</summary>
+    private sealed class ScreenshotQueue : IScreenshotService
+    {
+        private readonly List<string> _pending = new();
+
+        public void Request(string path) => _pending.Add(path);
+        public bool AllWritten => _pending.Count == 0;
+
+        public void WritePending()
+        {
+            if (_pending.Count == 0) return;
+            foreach (var p in _pending) Save(p);
+            _pending.Clear();
+        }
+
+        public static void Save(string path)
+        {
+            try
+            {
+                var full = Path.GetFullPath(path);
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(image, full);
+                Raylib.UnloadImage(image);
+                Log.Info($"Screenshot written: {full}");
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Screenshot '{path}' failed: {e.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Desktop.Host;
+using Platform;
+using Platform.Hosting;
+using ZOKA;
+
+var options = LaunchOptions.Parse(args, out var error);
+if (error != null)
+{
+    Console.Error.WriteLine($"zoka: {error}");
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 64;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+if (!options.Headless && !DesktopHost.HasDisplay(out var why))
+{
+    Console.Error.WriteLine($"zoka: {why}");
+    return 3;
+}
+
+if (options.Headless)
+{
+    var clock = new ManualClock(DateTime.UtcNow);
+    using var session = HostSession.Create(options, clock, GameInstaller.Install);
+    return HeadlessHost.Run(session, clock);
+}
+else
+{
+    using var session = HostSession.Create(options, new SystemClock(), GameInstaller.Install);
+    return DesktopHost.Run(session, GameInstaller.Title);
+}

@@ -1,0 +1,104 @@
+using Platform.Automation;
+using Platform.Input;
+using Platform.Logging;
+using Platform.UI;
+
+namespace Platform.Hosting;
+
+/// <summary>What both hosts share: the engine with its standard systems, logging, the data folder and the script.</summary>
+public sealed class HostSession : IDisposable
+{
+    private FileLogSink? _fileLog;
+
+    private HostSession(LaunchOptions options, Engine engine, string dataDir)
+    {
+        Options = options;
+        Engine = engine;
+        DataDir = dataDir;
+    }
+
+    public LaunchOptions Options { get; }
+    public Engine Engine { get; }
+    public string DataDir { get; }
+    public InputSystem Input { get; private set; } = null!;
+    public UiSystem Ui { get; private set; } = null!;
+    public ScriptRunner? Script { get; private set; }
+
+    /// <summary>The data folder used when none is given: the user's data folder of the OS.</summary>
+    public static string DefaultDataDir() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "zoka");
+
+    /// <summary>
+    /// Builds the engine for a run. <paramref name="installGame"/> registers the game's scenes and services;
+    /// the host then loads scene 0 and starts ticking.
+    /// </summary>
+    public static HostSession Create(LaunchOptions options, IClock clock, Action<HostSession> installGame)
+    {
+        var dataDir = Path.GetFullPath(options.DataDir ?? DefaultDataDir());
+        Directory.CreateDirectory(dataDir);
+
+        var seed = options.Seed ?? (options.Headless ? 1 : Environment.TickCount);
+        var engine = new Engine(new SeededRandom(seed), clock);
+        engine.MakeCurrent();
+        engine.Dispatcher.BindToCurrentThread();
+        var session = new HostSession(options, engine, dataDir);
+
+        Log.ClearSinks();
+        Log.AddSink(static (level, message) => Console.Error.WriteLine(message));
+        session._fileLog = new FileLogSink(Path.Combine(dataDir, "logs", "game.log"), clock);
+        Log.AddSink(session._fileLog.Write);
+        Log.Info($"Data folder: {dataDir}; seed {seed}; {(options.Headless ? "headless" : "window")}");
+
+        session.Input = new InputSystem();
+        session.Ui = new UiSystem();
+        engine.AddSystem(session.Input);
+        engine.AddSystem(session.Ui);
+        Screen.SetSize(options.WindowWidth, options.WindowHeight);
+
+        if (options.ScriptPath != null)
+        {
+            string text;
+            try { text = File.ReadAllText(options.ScriptPath); }
+            catch (Exception e)
+            {
+                Log.Error($"Cannot read script '{options.ScriptPath}': {e.Message}");
+                engine.Quit(ScriptRunner.FailureExitCode);
+                text = "";
+            }
+            session.Script = new ScriptRunner(text, Console.Out, Path.GetFileName(options.ScriptPath)) { QuitWhenDone = options.Headless };
+            engine.AddSystem(session.Script);
+        }
+
+        installGame(session);
+        return session;
+    }
+
+    /// <summary>Whether the run should stop now (quit requested or the exit timer ran out).</summary>
+    public bool ShouldStop(double elapsedSeconds) =>
+        Engine.QuitRequested || (Options.ExitAfterSeconds is { } limit && elapsedSeconds >= limit);
+
+    public void Dispose()
+    {
+        Log.ClearSinks();
+        _fileLog?.Dispose();
+    }
+}
+
+/// <summary>Runs the game without a window: fixed 1/60 s frames as fast as the CPU allows, on a virtual clock.</summary>
+public static class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(HostSession session, ManualClock clock)
+    {
+        var engine = session.Engine;
+        engine.Scenes.LoadImmediately(0);
+        while (!session.ShouldStop(engine.Time.RealtimeSinceStartup))
+        {
+            clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            engine.Tick(FrameSeconds);
+        }
+        engine.NotifyQuit();
+        return engine.ExitCode;
+    }
+}
