@@ -1,0 +1,75 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Platform.UI;
+
+public enum UiCommandKind { Panel, Image, Text, Circle, Line, PushClip, PopClip, Particles }
+
+public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
+
+/// <summary>A run of text in one colour, produced by the rich-text parser.</summary>
+public readonly record struct TextRun(string Text, Color Color, bool Bold);
+
+/// <summary>
+/// One drawing step in canvas units. A fat struct on purpose: the list is rebuilt every frame into a reused
+/// buffer without allocating, and the host switches on <see cref="Kind"/>.
+/// </summary>
+public struct UiCommand
+{
+    public UiCommandKind Kind;
+    public Rect Rect;
+    public Color Color;
+    /// <summary>Bottom colour of a vertical gradient (panels); equal to <see cref="Color"/> for a flat face.</summary>
+    public Color Color2;
+    public Color BorderColor;
+    public float BorderWidth;
+    public float CornerRadius;
+    /// <summary>Panels: drop shadow size in canvas units (0 none). Text: outline width.</summary>
+    public float Shadow;
+    /// <summary>Panels: darker lip under the face, in canvas units.</summary>
+    public float Lip;
+    public bool Gloss;
+    public Sprite? Sprite;
+    public string? Text;
+    public TextRun[]? Runs;
+    public float FontSize;
+    public TextAlign Align;
+    public bool Bold;
+    public bool Wrap;
+    public Color OutlineColor;
+    public bool TextShadow;
+    /// <summary>Line end point, circle thickness (0 filled), particle list.</summary>
+    public Vector2 Point2;
+    public float Thickness;
+    public IReadOnlyList<UiParticle>? Particles;
+}
+
+/// <summary>A UI particle in canvas units.</summary>
+public struct UiParticle
+{
+    public Vector2 Position;
+    public Vector2 Velocity;
+    public float Size;
+    public Color Color;
+    public float Age;
+    public float Life;
+}
+
+public sealed class UiDrawList
+{
+    private UiCommand[] _items = new UiCommand[256];
+
+    public int Count { get; private set; }
+    public ref UiCommand this[int index] => ref _items[index];
+
+    public void Clear() => Count = 0;
+
+    public ref UiCommand Add(UiCommandKind kind)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        ref var c = ref _items[Count++];
+        c = default;
+        c.Kind = kind;
+        return ref c;
+    }
+}
