@@ -1,15 +1,42 @@
+using Platform.Automation;
+using Platform.Cloud;
 using Platform.Hosting;
-using ZOKA.Demo;
+using System.Text.Json.Nodes;
+using ZOKA.Core;
+using ZOKA.Scenes;
 
 namespace ZOKA;
 
-/// <summary>Registers the game's scenes and services with a host session.</summary>
+/// <summary>Registers the game's scenes and wires the embedded local services into the platform slots.</summary>
 public static class GameInstaller
 {
     public const string Title = "Hero Merge";
 
     public static void Install(HostSession session)
     {
-        session.Engine.Scenes.Register(0, DemoScene.Name, DemoScene.Build);
+        var data = session.DataDir;
+        void Log(string line) => Platform.Logging.Log.Info(line);
+        ZOKAPlatform.DataPath = data;
+        ZOKAPlatform.ConfigPath = session.Options.ConfigDir ?? Path.Combine(AppContext.BaseDirectory, "Content", "Config");
+        ZOKAPlatform.DependencyCheck = new LocalCloudDependencyCheck();
+        ZOKAPlatform.Database = new SqliteRealtimeDatabase(data, Log);
+        ZOKAPlatform.Auth = new LocalAuthBackend(data, Log);
+        ZOKAPlatform.ProtectedStore = new FileProtectedStore(data, Log);
+        ZOKAPlatform.RemoteConfig = new FileRemoteConfigBackend(ZOKAPlatform.ConfigPath, data, Log);
+        ZOKAPlatform.Analytics = new FileAnalyticsBackend(data, Log, session.Engine.Clock);
+        ZOKAPlatform.CrashReports = new FileCrashReportBackend(data, Log, session.Engine.Clock);
+        ZOKAPlatform.PublisherSdk = new LocalPublisherSdk(Log);
+        ZOKAPlatform.PlatformServices = new LocalPlatformServices(Log);
+
+        var scenes = session.Engine.Scenes;
+        scenes.Register(ZOKAScenes.Boot, ZOKAScenes.Names[ZOKAScenes.Boot], BootScene.Build);
+        scenes.Register(ZOKAScenes.Loading, ZOKAScenes.Names[ZOKAScenes.Loading], LoadingScene.Build);
+        scenes.Register(ZOKAScenes.Lobby, ZOKAScenes.Names[ZOKAScenes.Lobby], LobbyScene.Build);
+
+        AutomationState.Register("user_id", () =>
+        {
+            var id = ZOKAManager.Instance?.AuthManager?.GetCloudUserId();
+            return string.IsNullOrEmpty(id) ? null : JsonValue.Create(id);
+        });
     }
 }

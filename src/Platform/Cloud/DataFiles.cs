@@ -22,7 +22,7 @@ internal static class DataFiles
             File.Move(path, target);
             return target;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsIoFailure(e))
         {
             log?.Invoke($"could not move '{path}' aside: {e.Message}");
             return null;
@@ -34,6 +34,7 @@ internal static class DataFiles
     /// </summary>
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, bool userOnly = false)
     {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temp = path + ".tmp";
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (userOnly && !OperatingSystem.IsWindows())

@@ -1,0 +1,17 @@
+using ZOKA.Gamelogic;
+
+namespace ZOKA.Core;
+
+/// <summary>Creates the game-logic registry and waits for its managers.</summary>
+public sealed class ZOKAGamelogicLoaderComponent : ZOKAGameLoaderBase
+{
+    public override void StartLoad(Action onComplete)
+    {
+        var logic = new ZOKAGameLogic();
+        logic.LoadManager(() =>
+        {
+            Engine.Time.TargetFrameRate = 60;
+            base.StartLoad(onComplete);
+        });
+    }
+}

@@ -1,0 +1,10 @@
+namespace ZOKA.Core;
+
+// Placeholder until its service is built: completes at once so start-up can proceed.
+public sealed class ZOKAAnalyticsManager
+{
+    public ZOKAAnalyticsManager()
+    {
+        
+    }
+}

@@ -1,0 +1,12 @@
+namespace ZOKA.Core;
+
+// Placeholder until its service is built: completes at once so start-up can proceed.
+public sealed class ZOKAAuthManager
+{
+    public ZOKAAuthManager(Action<bool> onComplete)
+    {
+        onComplete(true);
+    }
+
+    public string GetCloudUserId() => "";
+}

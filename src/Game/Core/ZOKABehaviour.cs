@@ -1,0 +1,76 @@
+using System.Collections;
+using System.Numerics;
+using Platform.Scenes;
+using Platform.Timing;
+
+namespace ZOKA.Core;
+
+/// <summary>
+/// Base of every scene component of the game: shortcuts to the registries and the event bus, and the
+/// timed-routine helpers run on the component itself. Its routines stop when it is destroyed.
+/// </summary>
+public abstract class ZOKABehaviour : Behaviour
+{
+    public ZOKAManager? Manager => ZOKAManager.Instance;
+    public ZOKAMonoManagerObject? MonoManager => ZOKAMonoManagerObject.Instance;
+
+    public void AddListener(ZOKAEventNames eventName, Action<object?> eventCallback) =>
+        ZOKAManager.Instance?.EventsManager?.AddListener(eventName, eventCallback);
+
+    public void RemoveListener(ZOKAEventNames eventName, Action<object?> eventCallback) =>
+        ZOKAManager.Instance?.EventsManager?.RemoveListener(eventName, eventCallback);
+
+    public void InvokeEvent(ZOKAEventNames eventName, object? obj = null) =>
+        ZOKAManager.Instance?.EventsManager?.InvokeEvent(eventName, obj);
+
+    protected override void OnDestroy() => StopAllCoroutines();
+
+    public static void SetActiveFalseIfNeeded(GameObject? go)
+    {
+        if (go != null && go.ActiveInHierarchy) go.SetActive(false);
+    }
+
+    public static void SetActiveWithNullCheck(GameObject? go, bool isActive) => go?.SetActive(isActive);
+
+    // --- timed routines on this component ---
+
+    public void StopAndStartCoroutine(ref Coroutine? handle, IEnumerator routine) =>
+        ZOKAExtension.StopAndStartCoroutine(this, ref handle, routine);
+
+    public void StopWithNullCheckCoroutine(ref Coroutine? handle) => ZOKAExtension.StopWithNullCheckCoroutine(this, ref handle);
+    public void StopWithNullifyCoroutine(ref Coroutine? handle) => ZOKAExtension.StopWithNullifyCoroutine(this, ref handle);
+
+    public void ChangeValueOverTime(ref Coroutine? handle, float startValue, float endValue, float duration, Action<float> applyValue, Action? onComplete = null) =>
+        StopAndStartCoroutine(ref handle, ZOKAExtension.ChangeValueOverTime(startValue, endValue, duration, applyValue, onComplete));
+
+    public void ChangeValueOverTime(ref Coroutine? handle, Vector3 startValue, Vector3 endValue, float duration, Action<Vector3> applyValue, Action? onComplete = null) =>
+        StopAndStartCoroutine(ref handle, ZOKAExtension.ChangeValueOverTime(startValue, endValue, duration, applyValue, onComplete));
+
+    public void ChangeValueOverRealTime(ref Coroutine? handle, float startValue, float endValue, float duration, Action<float> applyValue, Action? onComplete = null) =>
+        StopAndStartCoroutine(ref handle, ZOKAExtension.ChangeValueOverRealTime(startValue, endValue, duration, applyValue, onComplete));
+
+    public void ChangeValueOverRealTime(ref Coroutine? handle, Vector3 startValue, Vector3 endValue, float duration, Action<Vector3> applyValue, Action? onComplete = null) =>
+        StopAndStartCoroutine(ref handle, ZOKAExtension.ChangeValueOverRealTime(startValue, endValue, duration, applyValue, onComplete));
+
+    public Coroutine WaitForSeconds(float time, Action? onComplete = null) =>
+        StartCoroutine(ZOKAExtension.WaitForSecondsCoroutine(time, onComplete));
+
+    public void StopAndStartWaitForSeconds(ref Coroutine? handle, float time, Action? onComplete = null) =>
+        StopAndStartCoroutine(ref handle, ZOKAExtension.WaitForSecondsCoroutine(time, onComplete));
+
+    public Coroutine WaitForSecondsRealtime(float time, Action? onComplete = null) =>
+        StartCoroutine(ZOKAExtension.WaitForSecondsRealtimeCoroutine(time, onComplete));
+
+    public void StopAndStartWaitForSecondsRealtime(ref Coroutine? handle, float time, Action? onComplete = null) =>
+        StopAndStartCoroutine(ref handle, ZOKAExtension.WaitForSecondsRealtimeCoroutine(time, onComplete));
+
+    public Coroutine WaitForFrame(Action? onComplete = null) => StartCoroutine(ZOKAExtension.WaitForFrameCoroutine(onComplete));
+
+    public void StopAndStartWaitForFrame(ref Coroutine? handle, Action? onComplete = null) =>
+        StopAndStartCoroutine(ref handle, ZOKAExtension.WaitForFrameCoroutine(onComplete));
+
+    public Coroutine WaitForAmountFrames(int amount, Action? onComplete = null) =>
+        StartCoroutine(WaitForFramesCoroutine(onComplete, amount));
+
+    public IEnumerator WaitForFramesCoroutine(Action? onComplete, int amount) => ZOKAExtension.WaitForFramesCoroutine(onComplete, amount);
+}

@@ -1,0 +1,34 @@
+using Platform;
+using Platform.Cloud;
+
+namespace ZOKA.Core;
+
+/// <summary>
+/// The platform services the game's managers talk to. The installer fills this once per run with the
+/// embedded local implementations (or test doubles); managers never construct platform services themselves.
+/// </summary>
+public static class ZOKAPlatform
+{
+    public static Engine Engine => Engine.Current ?? throw new InvalidOperationException("No engine.");
+    /// <summary>The persistent data folder (saves, database, logs).</summary>
+    public static string DataPath { get; set; } = "";
+    /// <summary>Folder of the game configuration that ships with the game (one JSON file per key).</summary>
+    public static string ConfigPath { get; set; } = "";
+    public static string AppVersion { get; set; } = "0.1.0";
+    public static string DeviceId { get; set; } = "device";
+
+    public static ICloudDependencyCheck? DependencyCheck { get; set; }
+    public static IRealtimeDatabase? Database { get; set; }
+    public static IAuthBackend? Auth { get; set; }
+    public static IProtectedStore? ProtectedStore { get; set; }
+    public static IRemoteConfigBackend? RemoteConfig { get; set; }
+    public static IAnalyticsBackend? Analytics { get; set; }
+    public static ICrashReportBackend? CrashReports { get; set; }
+    public static IPublisherSdk? PublisherSdk { get; set; }
+    public static IPlatformServices? PlatformServices { get; set; }
+
+    /// <summary>Random source for game logic (the engine's seeded one).</summary>
+    public static IRandomSource Random => Engine.Random;
+    /// <summary>The device clock (virtual in headless runs).</summary>
+    public static DateTime DeviceUtcNow => Engine.Clock.UtcNow;
+}

@@ -1,0 +1,15 @@
+using Platform.Scenes;
+using ZOKA.Core;
+
+namespace ZOKA.Scenes;
+
+/// <summary>Scene 0: the loader that creates the framework services, and the platform service start.</summary>
+public static class BootScene
+{
+    public static void Build(Scene scene)
+    {
+        new GameObject("BaseLoader").AddComponent<ZOKABaseLoaderComponent>();
+        new GameObject("PlatformServices").AddComponent<ZOKAInitializePlatformServices>();
+        UiKit.Backdrop("BootCanvas", sortOrder: 0);
+    }
+}

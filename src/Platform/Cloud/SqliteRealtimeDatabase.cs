@@ -1,0 +1,164 @@
+using Microsoft.Data.Sqlite;
+
+namespace Platform.Cloud;
+
+/// <summary>
+/// The realtime tree on a local SQLite file. Only leaves are stored, one row per leaf keyed by its full path,
+/// so a subtree is a key range: "p" itself plus everything in ["p/", "p0") ('0' follows '/' in byte order).
+/// Parents exist implicitly, which makes removing the last child remove the parent for free.
+/// Work is done inside each call; the returned tasks are already complete.
+/// </summary>
+public sealed class SqliteRealtimeDatabase : IRealtimeDatabase, IDisposable
+{
+    private readonly Action<string> _log;
+    private readonly SqliteStore _store;
+
+    public SqliteRealtimeDatabase(string dataFolder, Action<string>? log = null)
+    {
+        _log = line => log?.Invoke("[realtime-db] " + line);
+        FilePath = Path.Combine(dataFolder, LocalCloudFiles.Database);
+        _store = new SqliteStore(FilePath,
+            "CREATE TABLE IF NOT EXISTS nodes (path TEXT PRIMARY KEY NOT NULL, is_string INTEGER NOT NULL, value TEXT NOT NULL) WITHOUT ROWID;",
+            _log);
+    }
+
+    public string FilePath { get; }
+
+    public Task<CloudResult<string?>> GetAsync(string path)
+    {
+        if (!TreePath.TryParse(path, out var keys, out var error))
+            return Task.FromResult(CloudResult<string?>.Fail(Rejected(error)));
+
+        var nodePath = string.Join('/', keys);
+        string? json = null;
+        error = _store.Run($"read '{nodePath}'", (connection, transaction) =>
+            json = JsonTree.Build(nodePath, ReadLeaves(connection, transaction, nodePath)));
+        return Task.FromResult(error is null ? CloudResult<string?>.Ok(json) : CloudResult<string?>.Fail(error));
+    }
+
+    public Task<CloudResult> SetAsync(string path, string? json) =>
+        path is null
+            ? Task.FromResult(CloudResult.Fail(Rejected("path is null")))
+            : UpdateAsync(new Dictionary<string, string?> { [path] = json });
+
+    public Task<CloudResult> RemoveAsync(string path) => SetAsync(path, null);
+
+    public Task<CloudResult> UpdateAsync(IReadOnlyDictionary<string, string?> values)
+    {
+        var writes = new List<(string Path, string[] Keys, bool StoresValue)>(values.Count);
+        var leaves = new List<TreeLeaf>();
+        foreach (var (path, json) in values)
+        {
+            if (!TreePath.TryParse(path, out var keys, out var error))
+                return Task.FromResult(CloudResult.Fail(Rejected(error)));
+            var nodePath = string.Join('/', keys);
+            var before = leaves.Count;
+            if (json is not null && !JsonTree.TryFlatten(nodePath, keys.Length, json, leaves, out error))
+                return Task.FromResult(CloudResult.Fail(Rejected($"value for '{nodePath}': {error}")));
+            if (keys.Length == 0 && leaves.Count > before && leaves[^1].Path.Length == 0)
+                return Task.FromResult(CloudResult.Fail(Rejected("the root can only hold an object")));
+            writes.Add((nodePath, keys, leaves.Count > before));
+        }
+
+        var overlap = FindOverlap(writes);
+        if (overlap is not null)
+            return Task.FromResult(CloudResult.Fail(Rejected(overlap)));
+        if (writes.Count == 0)
+            return Task.FromResult(CloudResult.Ok());
+
+        var failure = _store.Run("update " + string.Join(", ", writes.Select(w => $"'{w.Path}'")), (connection, transaction) =>
+        {
+            foreach (var (nodePath, keys, storesValue) in writes)
+                ClearForWrite(connection, transaction, nodePath, keys, storesValue);
+            using var insert = SqliteStore.Command(connection, transaction,
+                "INSERT INTO nodes (path, is_string, value) VALUES ($path, $isString, $value);");
+            var pathParameter = insert.Parameters.Add("$path", SqliteType.Text);
+            var kindParameter = insert.Parameters.Add("$isString", SqliteType.Integer);
+            var valueParameter = insert.Parameters.Add("$value", SqliteType.Text);
+            foreach (var leaf in leaves)
+            {
+                pathParameter.Value = leaf.Path;
+                kindParameter.Value = leaf.IsString ? 1 : 0;
+                valueParameter.Value = leaf.Value;
+                insert.ExecuteNonQuery();
+            }
+        });
+        return Task.FromResult(failure is null ? CloudResult.Ok() : CloudResult.Fail(failure));
+    }
+
+    /// <summary>Closes the file; later calls fail with a clear error. The file can be moved or deleted afterwards.</summary>
+    public void Dispose() => _store.Dispose();
+
+    // Paths of one update must be disjoint, otherwise the result would depend on the order of writing.
+    private static string? FindOverlap(List<(string Path, string[] Keys, bool StoresValue)> writes)
+    {
+        var paths = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (path, _, _) in writes)
+        {
+            if (!paths.Add(path))
+                return $"path '{path}' appears twice in one update";
+        }
+        foreach (var (path, keys, _) in writes)
+        {
+            for (var depth = 0; depth < keys.Length; depth++)
+            {
+                var ancestor = string.Join('/', keys, 0, depth);
+                if (paths.Contains(ancestor))
+                    return $"path '{path}' lies inside '{ancestor}' in the same update";
+            }
+        }
+        return null;
+    }
+
+    // Removes the old subtree; a write that stores something also removes any leaf on the way down,
+    // so a former leaf can become an object (removing below a leaf leaves the leaf alone).
+    private static void ClearForWrite(SqliteConnection connection, SqliteTransaction transaction, string path, string[] keys, bool storesValue)
+    {
+        if (keys.Length == 0)
+        {
+            SqliteStore.Execute(connection, transaction, "DELETE FROM nodes;");
+            return;
+        }
+        using var subtree = SqliteStore.Command(connection, transaction,
+            "DELETE FROM nodes WHERE path = $path OR (path >= $low AND path < $high);");
+        AddRange(subtree, path);
+        subtree.ExecuteNonQuery();
+        if (!storesValue)
+            return;
+
+        using var ancestors = SqliteStore.Command(connection, transaction, "DELETE FROM nodes WHERE path = $path;");
+        var parameter = ancestors.Parameters.Add("$path", SqliteType.Text);
+        for (var depth = 1; depth < keys.Length; depth++)
+        {
+            parameter.Value = string.Join('/', keys, 0, depth);
+            ancestors.ExecuteNonQuery();
+        }
+    }
+
+    private static List<TreeLeaf> ReadLeaves(SqliteConnection connection, SqliteTransaction transaction, string path)
+    {
+        using var command = SqliteStore.Command(connection, transaction, path.Length == 0
+            ? "SELECT path, is_string, value FROM nodes;"
+            : "SELECT path, is_string, value FROM nodes WHERE path = $path OR (path >= $low AND path < $high);");
+        if (path.Length > 0)
+            AddRange(command, path);
+        var leaves = new List<TreeLeaf>();
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            leaves.Add(new TreeLeaf(reader.GetString(0), reader.GetInt64(1) != 0, reader.GetString(2)));
+        return leaves;
+    }
+
+    private static void AddRange(SqliteCommand command, string path)
+    {
+        command.Parameters.AddWithValue("$path", path);
+        command.Parameters.AddWithValue("$low", path + "/");
+        command.Parameters.AddWithValue("$high", path + "0");
+    }
+
+    private string Rejected(string? error)
+    {
+        _log("rejected: " + error);
+        return error ?? "rejected";
+    }
+}
