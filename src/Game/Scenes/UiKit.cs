@@ -6,7 +6,7 @@ using Platform.UI;
 namespace ZOKA.Scenes;
 
 /// <summary>The game's look in code: palette, type sizes and the few building blocks every screen uses.</summary>
-public static class UiKit
+public static partial class UiKit
 {
     public const float Title = 72, Header = 52, Body = 40, Small = 30, Badge = 26;
 

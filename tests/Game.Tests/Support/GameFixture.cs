@@ -1,0 +1,103 @@
+using Platform;
+using Platform.Cloud;
+using Platform.Input;
+using Platform.Scenes;
+using Platform.UI;
+using ZOKA.Core;
+using ZOKA.Gamelogic;
+
+namespace ZOKA.Tests.Support;
+
+/// <summary>
+/// A fresh engine and a fresh set of platform services over a temporary data folder, with the process-wide
+/// registries forgotten, so each test starts like a new install. Dispose to release the database file.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    private readonly List<IDisposable> _owned = new();
+
+    public GameFixture(string? dataDir = null, string? configDir = null, int seed = 1)
+    {
+        DataDir = dataDir ?? NewTempDir("data");
+        ConfigDir = configDir ?? NewTempDir("config");
+        Clock = new ManualClock(new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Utc));
+        Engine = new Engine(new SeededRandom(seed), Clock);
+        Engine.MakeCurrent();
+        Input = new InputSystem();
+        Ui = new UiSystem();
+        Engine.AddSystem(Input);
+        Engine.AddSystem(Ui);
+        Screen.SetSize(1080, 1920);
+
+        ZOKAManager.ResetForTests();
+        ZOKAGameLogic.ResetForTests();
+        ZOKAMonoManagerObject.ResetForTests();
+
+        ZOKAPlatform.DataPath = DataDir;
+        ZOKAPlatform.ConfigPath = ConfigDir;
+        ZOKAPlatform.DependencyCheck = new LocalCloudDependencyCheck();
+        var db = new SqliteRealtimeDatabase(DataDir);
+        var auth = new LocalAuthBackend(DataDir, iterations: LocalAuthBackend.MinimumIterations);
+        _owned.Add(db);
+        _owned.Add(auth);
+        ZOKAPlatform.Database = db;
+        ZOKAPlatform.Auth = auth;
+        ZOKAPlatform.ProtectedStore = new FileProtectedStore(DataDir);
+        ZOKAPlatform.RemoteConfig = new FileRemoteConfigBackend(ConfigDir, DataDir);
+        ZOKAPlatform.Analytics = new FileAnalyticsBackend(DataDir, null, Clock);
+        var crash = new FileCrashReportBackend(DataDir, null, Clock);
+        _owned.Add(crash);
+        ZOKAPlatform.CrashReports = crash;
+        ZOKAPlatform.PublisherSdk = new LocalPublisherSdk();
+        ZOKAPlatform.PlatformServices = new LocalPlatformServices();
+
+        Engine.Scenes.Register(0, "Test", _ => { });
+        Engine.Scenes.LoadImmediately(0);
+    }
+
+    public string DataDir { get; }
+    public string ConfigDir { get; }
+    public ManualClock Clock { get; }
+    public Engine Engine { get; }
+    public InputSystem Input { get; }
+    public UiSystem Ui { get; }
+
+    /// <summary>Writes one configuration record (the value of a remote key) into the config folder.</summary>
+    public void WriteConfig(string key, string json) => File.WriteAllText(Path.Combine(ConfigDir, key + ".json"), json);
+
+    /// <summary>Steps frames; the device clock advances with them.</summary>
+    public void Step(int frames = 1, float dt = Frame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(dt));
+            Engine.Tick(dt);
+        }
+    }
+
+    /// <summary>Steps until the condition holds; fails the test after <paramref name="maxFrames"/>.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 6000, string what = "condition")
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        throw new Xunit.Sdk.XunitException($"{what} not reached within {maxFrames} frames");
+    }
+
+    public static string NewTempDir(string name)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zoka-game-tests", name + "-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    public void Dispose()
+    {
+        foreach (var d in _owned) d.Dispose();
+        _owned.Clear();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+    }
+}
