@@ -29,6 +29,12 @@ public static class GameInstaller
         ZOKAPlatform.PlatformServices = new LocalPlatformServices(Log);
 
         var scenes = session.Engine.Scenes;
+        if (session.Options.Extra.ContainsKey("demo"))
+        {
+            // The engine demo scene instead of the game (a check of the whole chain: world, UI, input, scripts).
+            scenes.Register(0, Demo.DemoScene.Name, Demo.DemoScene.Build);
+            return;
+        }
         scenes.Register(ZOKAScenes.Boot, ZOKAScenes.Names[ZOKAScenes.Boot], BootScene.Build);
         scenes.Register(ZOKAScenes.Loading, ZOKAScenes.Names[ZOKAScenes.Loading], LoadingScene.Build);
         scenes.Register(ZOKAScenes.Lobby, ZOKAScenes.Names[ZOKAScenes.Lobby], LobbyScene.Build);

@@ -24,8 +24,8 @@ public class DemoRunTests
     {
         var dir = GameProcess.TempDir("headless");
         var script = WriteScript(dir, Script);
-        var a = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--seed", "5", "--data-dir", dir, "--script", script);
-        var b = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--seed", "5", "--data-dir", dir, "--script", script);
+        var a = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--demo", "--seed", "5", "--data-dir", dir, "--script", script);
+        var b = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--demo", "--seed", "5", "--data-dir", dir, "--script", script);
         Assert.True(a.ExitCode == 0, a.Stderr);
         Assert.Equal(a.Stdout, b.Stdout);
         Assert.Contains("\"clicks\":2", a.Stdout);
@@ -36,7 +36,7 @@ public class DemoRunTests
     {
         var dir = GameProcess.TempDir("fail");
         var script = WriteScript(dir, "wait-until Demo 10\nexpect-text DemoCounter Clicks: 9\n");
-        var r = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--data-dir", dir, "--script", script);
+        var r = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--demo", "--data-dir", dir, "--script", script);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("expect-text DemoCounter Clicks: 9", r.Stderr);
     }
@@ -47,7 +47,7 @@ public class DemoRunTests
         var dir = GameProcess.TempDir("window");
         var shot = Path.Combine(dir, "shot.png");
         var script = WriteScript(dir, Script.Replace("quit", $"screenshot {Path.Combine(dir, "mid.png")}\nquit"));
-        var r = GameProcess.Run(true, TimeSpan.FromMinutes(2), "--data-dir", dir, "--script", script, "--screenshot", shot);
+        var r = GameProcess.Run(true, TimeSpan.FromMinutes(2), "--demo", "--data-dir", dir, "--script", script, "--screenshot", shot);
         Assert.True(r.ExitCode == 0, r.Stderr);
         foreach (var file in new[] { shot, Path.Combine(dir, "mid.png") })
         {
