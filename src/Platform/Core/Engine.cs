@@ -23,6 +23,7 @@ public sealed class Engine
     private readonly List<IFrameSystem> _systems = new();
     private readonly Dictionary<Type, object> _services = new();
     private bool _behavioursDirty;
+    private readonly Action<Exception> _reportContinuationError;
 
     public Engine(IRandomSource? random = null, IClock? clock = null)
     {
@@ -33,6 +34,7 @@ public sealed class Engine
         Dispatcher = new MainThreadDispatcher();
         Random = random ?? new SeededRandom(Environment.TickCount);
         Clock = clock ?? new SystemClock();
+        _reportContinuationError = e => ReportException(e, "main-thread continuation");
     }
 
     /// <summary>The running engine. Set by the first engine constructed; tests replace it with <see cref="MakeCurrent"/>.</summary>
@@ -132,7 +134,7 @@ public sealed class Engine
     private void RunFrame(float realDelta)
     {
         Time.BeginFrame(realDelta);
-        Dispatcher.Drain(e => ReportException(e, "main-thread continuation"));
+        Dispatcher.Drain(_reportContinuationError);
 
         for (var i = 0; i < _systems.Count; i++) _systems[i].BeginFrame(this);
 

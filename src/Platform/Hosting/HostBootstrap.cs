@@ -53,6 +53,7 @@ public sealed class HostSession : IDisposable
         session.Ui = new UiSystem();
         engine.AddSystem(session.Input);
         engine.AddSystem(session.Ui);
+        Physics.PhysicsWorld.For(engine);
         Screen.SetSize(options.WindowWidth, options.WindowHeight);
 
         if (options.ScriptPath != null)

@@ -7,6 +7,7 @@ namespace Platform.Scenes;
 internal static class MessageDispatch
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> _cache = new();
+    [ThreadStatic] private static object?[]? _oneArgument;
 
     public static void Send(GameObject target, string method, object? argument)
     {
@@ -20,7 +21,14 @@ internal static class MessageDispatch
             var ps = m.GetParameters();
             try
             {
-                m.Invoke(c, ps.Length == 0 ? null : new[] { argument });
+                object?[]? args = null;
+                if (ps.Length == 1)
+                {
+                    // Reused: the call binds its argument before any nested message can overwrite it.
+                    args = _oneArgument ??= new object?[1];
+                    args[0] = argument;
+                }
+                m.Invoke(c, args);
             }
             catch (TargetInvocationException e) when (e.InnerException != null)
             {
