@@ -30,6 +30,6 @@ if (options.Headless)
 }
 else
 {
-    using var session = HostSession.Create(options, new SystemClock(), GameInstaller.Install);
+    using var session = HostSession.Create(options, new SystemClock(), GameInstaller.Install, () => new Desktop.Audio.RaylibAudioBackend());
     return DesktopHost.Run(session, GameInstaller.Title);
 }

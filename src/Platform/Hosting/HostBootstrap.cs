@@ -1,4 +1,7 @@
+using System.Reflection;
+using Platform.Audio;
 using Platform.Automation;
+using Platform.Services;
 using Platform.Input;
 using Platform.Logging;
 using Platform.UI;
@@ -23,6 +26,9 @@ public sealed class HostSession : IDisposable
     public InputSystem Input { get; private set; } = null!;
     public UiSystem Ui { get; private set; } = null!;
     public ScriptRunner? Script { get; private set; }
+    public AppEnvironment App { get; private set; } = null!;
+    public Preferences Preferences { get; private set; } = null!;
+    public AudioSystem Audio { get; private set; } = null!;
 
     /// <summary>The data folder used when none is given: the user's data folder of the OS.</summary>
     public static string DefaultDataDir() =>
@@ -32,7 +38,7 @@ public sealed class HostSession : IDisposable
     /// Builds the engine for a run. <paramref name="installGame"/> registers the game's scenes and services;
     /// the host then loads scene 0 and starts ticking.
     /// </summary>
-    public static HostSession Create(LaunchOptions options, IClock clock, Action<HostSession> installGame)
+    public static HostSession Create(LaunchOptions options, IClock clock, Action<HostSession> installGame, Func<IAudioBackend>? audio = null)
     {
         var dataDir = Path.GetFullPath(options.DataDir ?? DefaultDataDir());
         Directory.CreateDirectory(dataDir);
@@ -54,6 +60,25 @@ public sealed class HostSession : IDisposable
         engine.AddSystem(session.Input);
         engine.AddSystem(session.Ui);
         Physics.PhysicsWorld.For(engine);
+
+        var version = Assembly.GetEntryAssembly()?.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.1.0";
+        session.App = new AppEnvironment(dataDir, version, engine, clock: clock);
+        session.Preferences = new Preferences(session.App.Data);
+        engine.AddSystem(session.Preferences);
+        IAudioBackend backend;
+        try { backend = audio?.Invoke() ?? new NullAudioBackend(); }
+        catch (Exception e)
+        {
+            Log.Warning($"Audio unavailable ({e.Message}); continuing without sound.");
+            backend = new NullAudioBackend();
+        }
+        session.Audio = new AudioSystem(backend);
+        engine.AddSystem(session.Audio);
+        engine.SetService(session.App);
+        engine.SetService(session.Preferences);
+        engine.SetService(session.Audio);
+        engine.SetService(new Resources());
+        engine.SetService<IWebRequests>(new WebRequests());
         Screen.SetSize(options.WindowWidth, options.WindowHeight);
 
         if (options.ScriptPath != null)
@@ -80,6 +105,8 @@ public sealed class HostSession : IDisposable
 
     public void Dispose()
     {
+        Preferences?.Dispose();
+        Audio?.Dispose();
         Log.ClearSinks();
         _fileLog?.Dispose();
     }

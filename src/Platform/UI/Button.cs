@@ -7,9 +7,10 @@ namespace Platform.UI;
 /// A clickable element. Scales to 0.95 while pressed; when not interactable it stays visible but greyed.
 /// A click is a press and release over the button.
 /// </summary>
-public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IDrawsDisabled
 {
     private bool _pressed;
+    private Vector3 _restScale = Vector3.One;
 
     public bool Interactable { get; set; } = true;
     public float PressedScale { get; set; } = 0.95f;
@@ -17,23 +18,18 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public bool IsPressed => _pressed;
 
+    bool IDrawsDisabled.DrawsDisabled => !Interactable;
+
     /// <summary>Whether clicks reach this button now (interactable, and no enclosing group blocks it).</summary>
-    public bool IsInteractable()
-    {
-        if (!Interactable || !IsActiveAndEnabled) return false;
-        for (var t = Transform; t != null; t = t.Parent)
-        {
-            var g = t.GameObject.GetComponent<CanvasGroup>();
-            if (g != null && !g.Interactable) return false;
-        }
-        return true;
-    }
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
 
     public void OnPointerDown(PointerEventData e)
     {
-        if (!IsInteractable()) return;
+        if (!IsInteractable() || _pressed) return;
         _pressed = true;
-        Transform.LocalScale = new Vector3(PressedScale, PressedScale, 1f);
+        // Restore whatever scale the button had (a pop animation, a layout) rather than assuming 1.
+        _restScale = Transform.LocalScale;
+        Transform.LocalScale = new Vector3(_restScale.X * PressedScale, _restScale.Y * PressedScale, _restScale.Z);
     }
 
     public void OnPointerUp(PointerEventData e) => Release();
@@ -63,6 +59,6 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
     {
         if (!_pressed) return;
         _pressed = false;
-        Transform.LocalScale = Vector3.One;
+        Transform.LocalScale = _restScale;
     }
 }

@@ -45,6 +45,28 @@ public sealed class CanvasGroup : Behaviour
     public float Alpha { get; set; } = 1f;
     public bool Interactable { get; set; } = true;
     public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>False when an enabled group on the object or an ancestor is not interactable.</summary>
+    internal static bool AllowsInteraction(Transform from)
+    {
+        for (var t = from; t != null; t = t.Parent)
+        {
+            var g = t.GameObject.GetComponent<CanvasGroup>();
+            if (g != null && g.IsActiveAndEnabled && !g.Interactable) return false;
+        }
+        return true;
+    }
+
+    /// <summary>False when an enabled group on the object or an ancestor lets the pointer through.</summary>
+    internal static bool AllowsRaycasts(Transform from)
+    {
+        for (var t = from; t != null; t = t.Parent)
+        {
+            var g = t.GameObject.GetComponent<CanvasGroup>();
+            if (g != null && g.IsActiveAndEnabled && !g.BlocksRaycasts) return false;
+        }
+        return true;
+    }
 }
 
 /// <summary>Clips the drawing and the pointer hits of its children to its own rectangle (scroll views).</summary>

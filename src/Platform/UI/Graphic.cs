@@ -17,6 +17,15 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Adds this element's drawing to the list; <paramref name="ctx"/> carries the inherited alpha and disabled state.</summary>
     internal abstract void Draw(UiDrawList list, in DrawContext ctx);
+
+    /// <summary>Whether the element may be skipped when its rectangle lies outside the current clip (long lists).</summary>
+    internal virtual bool CullWithRect => true;
+}
+
+/// <summary>A control that greys out its subtree while it does not take input.</summary>
+internal interface IDrawsDisabled
+{
+    bool DrawsDisabled { get; }
 }
 
 /// <summary>What a subtree inherits while its draw list is built.</summary>

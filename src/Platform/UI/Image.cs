@@ -21,7 +21,7 @@ public sealed class Image : Graphic
     public float Lip { get; set; }
     public bool Gloss { get; set; }
     public bool Circle { get; set; }
-    /// <summary>0–1; crops the face from the right.</summary>
+    /// <summary>0–1; the share of the width drawn, from the left (bars, sliders).</summary>
     public float FillAmount { get; set; } = 1f;
     /// <summary>Keeps the sprite's aspect ratio inside the rectangle.</summary>
     public bool PreserveAspect { get; set; } = true;
@@ -31,8 +31,11 @@ public sealed class Image : Graphic
         var rect = RectTransform.DrawnRect;
         if (FillAmount < 1f) rect = rect with { Width = rect.Width * Math.Clamp(FillAmount, 0f, 1f) };
         if (rect.Width <= 0 || rect.Height <= 0) return;
+        // A fully transparent face is only a hit area (viewports, blockers): nothing to draw.
+        if (Sprite == null && Color.A == 0 && (GradientBottom?.A ?? 0) == 0 && (BorderWidth <= 0 || BorderColor.A == 0) && Shadow <= 0) return;
         var top = ctx.Disabled && Sprite == null ? DisabledColor.WithAlpha(Color.A) : Color;
         var bottom = ctx.Disabled && Sprite == null ? top : GradientBottom ?? Color;
+        var border = ctx.Disabled ? DisabledColor.Scale(0.7f).WithAlpha(BorderColor.A) : BorderColor;
 
         if (Sprite != null)
         {
@@ -57,7 +60,7 @@ public sealed class Image : Graphic
             ref var c = ref list.Add(UiCommandKind.Circle);
             c.Rect = rect;
             c.Color = ctx.Apply(top);
-            c.BorderColor = ctx.Apply(BorderColor);
+            c.BorderColor = ctx.Apply(border);
             c.BorderWidth = BorderWidth;
             c.Shadow = Shadow;
             return;
@@ -69,7 +72,7 @@ public sealed class Image : Graphic
         p.Color2 = ctx.Apply(bottom);
         p.CornerRadius = CornerRadius;
         p.BorderWidth = BorderWidth;
-        p.BorderColor = ctx.Apply(BorderColor);
+        p.BorderColor = ctx.Apply(border);
         p.Shadow = Shadow;
         p.Lip = Lip;
         p.Gloss = Gloss && !ctx.Disabled;

@@ -68,24 +68,25 @@ public sealed class RectTransform : Behaviour
     }
 
     /// <summary>The rectangle as drawn: scaled by this and every parent's local X/Y scale about their pivots.</summary>
-    public Rect DrawnRect
+    public Rect DrawnRect => ApplyScales(Rect, Transform);
+
+    /// <summary>Where the element sits at rest: the drawn rectangle without its own scale (a press or a pop).</summary>
+    public Rect RestingRect => ApplyScales(Rect, Transform.Parent);
+
+    private static Rect ApplyScales(Rect r, Scenes.Transform? from)
     {
-        get
+        for (var t = from; t != null; t = t.Parent)
         {
-            var r = Rect;
-            for (var t = Transform; t != null; t = t.Parent)
-            {
-                var s = t.LocalScale;
-                if (s.X == 1f && s.Y == 1f) continue;
-                var rt = t.GameObject.GetComponent<RectTransform>();
-                if (rt == null) continue;
-                var pr = rt.Rect;
-                var px = pr.X + pr.Width * rt.Pivot.X;
-                var py = pr.Y + pr.Height * rt.Pivot.Y;
-                r = new Rect(px + (r.X - px) * s.X, py + (r.Y - py) * s.Y, r.Width * s.X, r.Height * s.Y);
-            }
-            return r;
+            var s = t.LocalScale;
+            if (s.X == 1f && s.Y == 1f) continue;
+            var rt = t.GameObject.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            var pr = rt.Rect;
+            var px = pr.X + pr.Width * rt.Pivot.X;
+            var py = pr.Y + pr.Height * rt.Pivot.Y;
+            r = new Rect(px + (r.X - px) * s.X, py + (r.Y - py) * s.Y, r.Width * s.X, r.Height * s.Y);
         }
+        return r;
     }
 
     private Rect ParentRect()
@@ -120,14 +121,27 @@ public sealed class RectTransform : Behaviour
         return this;
     }
 
-    /// <summary>Places by a top-left corner and size in the parent's units.</summary>
+    /// <summary>
+    /// Places by a top-left corner and size in the parent's units. The pivot goes to the centre so that
+    /// press and pop scales shrink and grow the element about its middle, not its corner.
+    /// </summary>
     public RectTransform PlaceTopLeft(float x, float y, float width, float height)
     {
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.Zero;
-        Pivot = Vector2.Zero;
+        Pivot = new Vector2(0.5f, 0.5f);
         SizeDelta = new Vector2(width, height);
-        AnchoredPosition = new Vector2(x, y);
+        AnchoredPosition = new Vector2(x + width * 0.5f, y + height * 0.5f);
+        return this;
+    }
+
+    public RectTransform PlaceTopLeft(Rect rect) => PlaceTopLeft(rect.X, rect.Y, rect.Width, rect.Height);
+
+    /// <summary>Changes the size of the rectangle whatever its anchors, keeping the pivot where it is.</summary>
+    public RectTransform SetSize(float width, float height)
+    {
+        var r = Rect;
+        SizeDelta += new Vector2(width - r.Width, height - r.Height);
         return this;
     }
 }

@@ -9,8 +9,12 @@ namespace Platform.UI;
 public sealed class Text : Graphic
 {
     private string _value = "";
+    private bool _bold;
+    private bool _richText = true;
     private TextRun[]? _runs;
+    private TextRun[]? _drawRuns; // runs with the subtree's fade applied, refilled per draw
     private Color _runsColor;
+    private string? _plain;
 
     public Text() => RaycastTarget = false;
 
@@ -22,15 +26,23 @@ public sealed class Text : Graphic
             value ??= "";
             if (value == _value) return;
             _value = value;
-            _runs = null;
+            InvalidateRuns();
         }
     }
 
     public float FontSize { get; set; } = 40f;
     public TextAlign Align { get; set; } = TextAlign.Center;
-    public bool Bold { get; set; }
+    public bool Bold
+    {
+        get => _bold;
+        set { if (_bold != value) { _bold = value; InvalidateRuns(); } }
+    }
     public bool Wrap { get; set; }
-    public bool RichText { get; set; } = true;
+    public bool RichText
+    {
+        get => _richText;
+        set { if (_richText != value) { _richText = value; InvalidateRuns(); } }
+    }
     /// <summary>Outline width in canvas units (0 none); text over the world should have one.</summary>
     public float Outline { get; set; }
     public Color OutlineColor { get; set; } = new(10, 14, 24, 230);
@@ -42,9 +54,33 @@ public sealed class Text : Graphic
         get
         {
             if (!RichText || _value.IndexOf('<') < 0) return _value;
+            if (_plain != null) return _plain;
             var runs = GetRuns(Color);
-            return runs.Length == 1 ? runs[0].Text : string.Concat(runs.Select(r => r.Text));
+            if (runs.Length == 1) return _plain = runs[0].Text;
+            var sb = new System.Text.StringBuilder(_value.Length);
+            foreach (var r in runs) sb.Append(r.Text);
+            return _plain = sb.ToString();
         }
+    }
+
+    /// <summary>
+    /// Measures a single line in canvas units. The host installs a measurer backed by its font; without one
+    /// an average glyph width is assumed, which is enough for headless runs.
+    /// </summary>
+    public static Func<string, float, bool, float>? WidthMeasurer { get; set; }
+
+    public static float MeasureWidth(string text, float fontSize, bool bold)
+    {
+        if (string.IsNullOrEmpty(text)) return 0f;
+        var m = WidthMeasurer;
+        if (m != null) return m(text, fontSize, bold);
+        return text.Length * fontSize * (bold ? 0.58f : 0.54f);
+    }
+
+    private void InvalidateRuns()
+    {
+        _runs = null;
+        _plain = null;
     }
 
     internal TextRun[] GetRuns(Color baseColor)
@@ -52,6 +88,7 @@ public sealed class Text : Graphic
         if (_runs != null && _runsColor == baseColor) return _runs;
         _runsColor = baseColor;
         _runs = RichText ? ParseRuns(_value, baseColor, Bold) : new[] { new TextRun(_value, baseColor, Bold) };
+        _plain = null;
         return _runs;
     }
 
@@ -61,12 +98,10 @@ public sealed class Text : Graphic
         var rect = RectTransform.DrawnRect;
         ref var c = ref list.Add(UiCommandKind.Text);
         c.Rect = rect;
-        var color = ctx.Apply(Color);
-        if (ctx.Disabled) color = color with { A = (byte)(color.A * 0.6f) };
-        c.Color = color;
+        c.Color = Fade(Color, ctx);
         c.Text = _value;
-        c.Runs = RichText && _value.IndexOf('<') >= 0 ? GetRuns(Color) : null;
-        c.FontSize = FontSize * RectScale();
+        c.Runs = RichText && _value.IndexOf('<') >= 0 ? FadedRuns(ctx) : null;
+        c.FontSize = FontSize * RectScale(rect);
         c.Align = Align;
         c.Bold = Bold;
         c.Wrap = Wrap;
@@ -75,14 +110,32 @@ public sealed class Text : Graphic
         c.TextShadow = Shadow;
     }
 
-    private float RectScale()
+    private static Color Fade(Color color, in DrawContext ctx)
     {
-        var drawn = RectTransform.DrawnRect;
+        color = ctx.Apply(color);
+        return ctx.Disabled ? color with { A = (byte)(color.A * 0.6f) } : color;
+    }
+
+    // Run colours are final colours for the host, so a fading or greyed subtree must reach them too.
+    private TextRun[] FadedRuns(in DrawContext ctx)
+    {
+        var runs = GetRuns(Color);
+        if (ctx.Alpha >= 1f && !ctx.Disabled) return runs;
+        if (_drawRuns == null || _drawRuns.Length != runs.Length) _drawRuns = new TextRun[runs.Length];
+        for (var i = 0; i < runs.Length; i++) _drawRuns[i] = runs[i] with { Color = Fade(runs[i].Color, ctx) };
+        return _drawRuns;
+    }
+
+    private float RectScale(Rect drawn)
+    {
         var raw = RectTransform.Rect;
         return raw.Height > 0 ? drawn.Height / raw.Height : 1f;
     }
 
-    /// <summary>Splits tagged text into coloured runs. Unknown or malformed tags are kept as text.</summary>
+    /// <summary>
+    /// Splits tagged text into coloured runs. Tags are written exactly (&lt;b&gt;, &lt;color=#hex&gt;, no inner
+    /// spaces); unknown or malformed tags, and closing tags with nothing open, are kept as text.
+    /// </summary>
     public static TextRun[] ParseRuns(string text, Color baseColor, bool baseBold)
     {
         var runs = new List<TextRun>();
@@ -104,10 +157,10 @@ public sealed class Text : Graphic
                 var close = text.IndexOf('>', i + 1);
                 if (close > i)
                 {
-                    var tag = text.Substring(i + 1, close - i - 1).Trim();
+                    var tag = text.Substring(i + 1, close - i - 1);
                     if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
                     {
-                        var value = tag[6..].Trim('"', '\'', ' ');
+                        var value = tag[6..].Trim('"', '\'');
                         if (TryParseColor(value, out var col))
                         {
                             Flush();
@@ -117,15 +170,15 @@ public sealed class Text : Graphic
                             continue;
                         }
                     }
-                    else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
+                    else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase) && colors.Count > 0)
                     {
                         Flush();
-                        current = colors.Count > 0 ? colors.Pop() : baseColor;
+                        current = colors.Pop();
                         i = close + 1;
                         continue;
                     }
                     else if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { Flush(); bold++; i = close + 1; continue; }
-                    else if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { Flush(); bold = Math.Max(0, bold - 1); i = close + 1; continue; }
+                    else if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase) && bold > 0) { Flush(); bold--; i = close + 1; continue; }
                 }
             }
             sb.Append(text[i]);

@@ -3,6 +3,10 @@ using Platform.Rendering;
 
 namespace Platform.UI;
 
+/// <summary>
+/// What a command draws. PushClip carries the clip to set, already cut to the enclosing clips and never empty;
+/// PopClip carries the clip to go back to (zero size: none).
+/// </summary>
 public enum UiCommandKind { Panel, Image, Text, Circle, Line, PushClip, PopClip, Particles }
 
 public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
@@ -38,10 +42,16 @@ public struct UiCommand
     public bool Wrap;
     public Color OutlineColor;
     public bool TextShadow;
-    /// <summary>Line end point, circle thickness (0 filled), particle list.</summary>
+    /// <summary>Lines run from <see cref="Rect"/>'s top-left (X, Y) to this point.</summary>
     public Vector2 Point2;
+    /// <summary>Line width; circle ring thickness (0 filled).</summary>
     public float Thickness;
-    public IReadOnlyList<UiParticle>? Particles;
+    /// <summary>
+    /// Particles: the first <see cref="ParticleCount"/> entries, each a filled circle of diameter
+    /// <see cref="UiParticle.Size"/> centred on its position, colours final. The array is reused every frame.
+    /// </summary>
+    public UiParticle[]? Particles;
+    public int ParticleCount;
 }
 
 /// <summary>A UI particle in canvas units.</summary>

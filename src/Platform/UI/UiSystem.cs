@@ -7,10 +7,12 @@ namespace Platform.UI;
 /// <summary>
 /// Routes the pointer to UI elements (down, up, click, drag, scroll) before the frame's updates, and builds
 /// the draw list the host presents. The topmost element under the pointer is the last one drawn.
+/// Press and click go to the nearest object (the hit element or an ancestor) that handles any of them; drags
+/// likewise, so a drag that starts on a button inside a list moves the list and does not click the button.
 /// </summary>
 public sealed class UiSystem : IFrameSystem
 {
-    private const float DragThreshold = 12f; // canvas units
+    public const float DragThreshold = 12f; // canvas units
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<Graphic> _hitOrder = new();
@@ -18,9 +20,12 @@ public sealed class UiSystem : IFrameSystem
     private readonly List<Graphic> _hits = new();
     private readonly PointerEventData _event = new();
     private readonly UiDrawList _drawList = new();
+    private Engine? _engine;
     private GameObject? _pressed;
     private GameObject? _dragTarget;
     private bool _pointerWasDown;
+    private InputField? _focused;
+    private long _focusEndedFrame = -1;
 
     public int Order => 10;
 
@@ -30,11 +35,36 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>The element pressed most recently and still held, if any.</summary>
     public GameObject? PressedObject => _pressed;
 
+    /// <summary>The text field that has the keyboard, if any.</summary>
+    public InputField? FocusedField => _focused;
+
+    /// <summary>
+    /// True while a text field has the keyboard or gave it up this frame (Enter, Escape), so that hotkeys
+    /// and "Escape closes the panel" stay quiet while the player types.
+    /// </summary>
+    public bool IsTextInputActive => _focused != null || (_engine != null && _focusEndedFrame == _engine.Time.FrameCount);
+
     void IFrameSystem.BeforeUpdate(Engine engine)
     {
+        _engine = engine;
         var input = engine.GetSystem<InputSystem>();
         if (input == null) return;
         ProcessPointer(input);
+    }
+
+    internal void SetFocus(InputField field)
+    {
+        if (_focused == field) return;
+        var previous = _focused;
+        _focused = field;
+        previous?.DeactivateInputField();
+    }
+
+    internal void ClearFocus(InputField field)
+    {
+        if (_focused != field) return;
+        _focused = null;
+        _focusEndedFrame = (_engine ?? field.Engine).Time.FrameCount;
     }
 
     private void ProcessPointer(InputSystem input)
@@ -50,12 +80,15 @@ public sealed class UiSystem : IFrameSystem
 
         if (input.MouseDown)
         {
+            // A press anywhere but on the focused field ends its editing.
+            if (_focused != null && (top == null || !IsSelfOrAncestor(_focused.GameObject, top.GameObject)))
+                _focused.DeactivateInputField();
             _event.PressPosition = canvas;
             _event.PressTarget = top;
             _event.Dragging = false;
-            _pressed = top == null ? null : Bubble<IPointerDownHandler>(top.GameObject, h => h.OnPointerDown(_event))
-                ?? FindHandler<IPointerClickHandler>(top.GameObject) ?? FindHandler<IPointerUpHandler>(top.GameObject);
-            _dragTarget = top == null ? null : FindHandler<IBeginDragHandler>(top.GameObject) ?? FindHandler<IDragHandler>(top.GameObject);
+            _pressed = top == null ? null : FindPressTarget(top.GameObject);
+            _dragTarget = top == null ? null : FindDragTarget(top.GameObject);
+            if (_pressed != null) Call<IPointerDownHandler>(_pressed, static (h, e) => h.OnPointerDown(e), _event);
             _pointerWasDown = true;
         }
         else if (input.MouseHeld && _pointerWasDown)
@@ -63,28 +96,46 @@ public sealed class UiSystem : IFrameSystem
             if (!_event.Dragging && _dragTarget != null && Vector2.Distance(canvas, _event.PressPosition) > DragThreshold)
             {
                 _event.Dragging = true;
-                Call<IBeginDragHandler>(_dragTarget, h => h.OnBeginDrag(_event));
+                // The press turned into a drag of something else (a list): let the button go, it will not click.
+                if (_pressed != null && _pressed != _dragTarget)
+                {
+                    var released = _pressed;
+                    _pressed = null;
+                    Call<IPointerUpHandler>(released, static (h, e) => h.OnPointerUp(e), _event);
+                }
+                Call<IBeginDragHandler>(_dragTarget, static (h, e) => h.OnBeginDrag(e), _event);
             }
-            if (_event.Dragging && _dragTarget != null) Call<IDragHandler>(_dragTarget, h => h.OnDrag(_event));
+            if (_event.Dragging && _dragTarget != null) Call<IDragHandler>(_dragTarget, static (h, e) => h.OnDrag(e), _event);
         }
         else if (input.MouseUp && _pointerWasDown)
         {
             _pointerWasDown = false;
             var pressed = _pressed;
+            var dragTarget = _dragTarget;
             _pressed = null;
-            if (pressed != null) Call<IPointerUpHandler>(pressed, h => h.OnPointerUp(_event));
-            if (_event.Dragging && _dragTarget != null) Call<IEndDragHandler>(_dragTarget, h => h.OnEndDrag(_event));
-            else if (pressed != null && top != null && IsSelfOrAncestor(pressed, top.GameObject))
-                Call<IPointerClickHandler>(pressed, h => h.OnPointerClick(_event));
-            _event.Dragging = false;
             _dragTarget = null;
+            if (pressed != null) Call<IPointerUpHandler>(pressed, static (h, e) => h.OnPointerUp(e), _event);
+            if (_event.Dragging && dragTarget != null) Call<IEndDragHandler>(dragTarget, static (h, e) => h.OnEndDrag(e), _event);
+            else if (pressed != null && ReleasedOver(pressed, top, canvas))
+                Call<IPointerClickHandler>(pressed, static (h, e) => h.OnPointerClick(e), _event);
+            _event.Dragging = false;
         }
 
         if (input.WheelDelta != 0 && top != null)
         {
             _event.ScrollDelta = input.WheelDelta;
-            Bubble<IScrollHandler>(top.GameObject, h => h.OnScroll(_event));
+            var target = FindNearest<IScrollHandler>(top.GameObject);
+            if (target != null) Call<IScrollHandler>(target, static (h, e) => h.OnScroll(e), _event);
         }
+    }
+
+    // The pressed button has shrunk: a release in the ring it left, over what lies behind it, still counts.
+    private static bool ReleasedOver(GameObject pressed, Graphic? top, Vector2 canvasPoint)
+    {
+        if (top != null && IsSelfOrAncestor(pressed, top.GameObject)) return true;
+        if (top != null && !IsSelfOrAncestor(top.GameObject, pressed)) return false;
+        return pressed.GetComponent<RectTransform>() is { } rt && rt.RestingRect.Contains(canvasPoint) &&
+               InsideMasks(pressed.Transform, canvasPoint);
     }
 
     private static bool IsSelfOrAncestor(GameObject candidate, GameObject of)
@@ -94,29 +145,50 @@ public sealed class UiSystem : IFrameSystem
         return false;
     }
 
-    private static GameObject? FindHandler<T>(GameObject from) where T : class
+    private static bool Handles<T>(GameObject obj) where T : class
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    private static GameObject? FindNearest<T>(GameObject from) where T : class
     {
         for (var t = from.Transform; t != null; t = t.Parent)
-            if (t.GameObject.GetComponent<T>() != null) return t.GameObject;
+            if (Handles<T>(t.GameObject)) return t.GameObject;
         return null;
     }
 
-    /// <summary>Calls the handler on the nearest object (self or ancestor) that has one; returns that object.</summary>
-    private static GameObject? Bubble<T>(GameObject from, Action<T> call) where T : class
+    private static GameObject? FindPressTarget(GameObject from)
     {
-        var target = FindHandler<T>(from);
-        if (target != null) Call(target, call);
-        return target;
+        for (var t = from.Transform; t != null; t = t.Parent)
+        {
+            var o = t.GameObject;
+            if (Handles<IPointerDownHandler>(o) || Handles<IPointerClickHandler>(o) || Handles<IPointerUpHandler>(o)) return o;
+        }
+        return null;
     }
 
-    private static void Call<T>(GameObject target, Action<T> call) where T : class
+    private static GameObject? FindDragTarget(GameObject from)
+    {
+        for (var t = from.Transform; t != null; t = t.Parent)
+        {
+            var o = t.GameObject;
+            if (Handles<IBeginDragHandler>(o) || Handles<IDragHandler>(o) || Handles<IEndDragHandler>(o)) return o;
+        }
+        return null;
+    }
+
+    // Static lambdas plus an explicit argument: nothing is captured, so routing allocates nothing.
+    private static void Call<T>(GameObject target, Action<T, PointerEventData> call, PointerEventData e) where T : class
     {
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
-            try { call(handler); }
-            catch (Exception e) { target.Engine.ReportException(e, $"UI handler {typeof(T).Name} on '{target.Name}'"); }
+            try { call(handler, e); }
+            catch (Exception ex) { target.Engine.ReportException(ex, $"UI handler {typeof(T).Name} on '{target.Name}'"); }
         }
     }
 
@@ -131,27 +203,17 @@ public sealed class UiSystem : IFrameSystem
             var g = _hitOrder[i];
             if (!g.RaycastTarget) continue;
             if (!g.RectTransform.DrawnRect.Contains(p)) continue;
-            if (!InsideMasks(g, p) || !ReceivesRaycasts(g)) continue;
+            if (!InsideMasks(g.Transform, p) || !CanvasGroup.AllowsRaycasts(g.Transform)) continue;
             results.Add(g);
         }
     }
 
-    private static bool InsideMasks(Graphic g, Vector2 p)
+    private static bool InsideMasks(Transform of, Vector2 p)
     {
-        for (var t = g.Transform.Parent; t != null; t = t.Parent)
+        for (var t = of.Parent; t != null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<RectMask>() is { IsActiveAndEnabled: true } &&
                 t.GameObject.GetComponent<RectTransform>() is { } rt && !rt.DrawnRect.Contains(p)) return false;
-        }
-        return true;
-    }
-
-    private static bool ReceivesRaycasts(Graphic g)
-    {
-        for (var t = g.Transform; t != null; t = t.Parent)
-        {
-            var group = t.GameObject.GetComponent<CanvasGroup>();
-            if (group != null && !group.BlocksRaycasts) return false;
         }
         return true;
     }
@@ -170,13 +232,18 @@ public sealed class UiSystem : IFrameSystem
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.IsActiveAndEnabled) _hitOrder.Add(g);
         var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) CollectGraphics(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++)
+            if (!IsNestedCanvas(children[i].GameObject)) CollectGraphics(children[i].GameObject);
     }
+
+    // A canvas below another is its own root, ordered by its sort order; it must not be visited twice.
+    private static bool IsNestedCanvas(GameObject obj) => obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true };
 
     /// <summary>Builds this frame's UI drawing, bottom first. The list is reused between frames.</summary>
     public UiDrawList BuildDrawList()
     {
         _drawList.Clear();
+        _clipStack.Clear();
         Canvas.Sorted(_canvases);
         foreach (var c in _canvases) DrawTree(c.GameObject, new DrawContext(1f, false));
         return _drawList;
@@ -186,64 +253,81 @@ public sealed class UiSystem : IFrameSystem
     {
         if (!obj.ActiveInHierarchy) return;
         var comps = obj.Components;
-        var masked = false;
         for (var i = 0; i < comps.Count; i++)
         {
-            switch (comps[i])
-            {
-                case CanvasGroup group when group.IsActiveAndEnabled:
-                    ctx = ctx with { Alpha = ctx.Alpha * Math.Clamp(group.Alpha, 0f, 1f) };
-                    break;
-                case Button button when !button.Interactable:
-                    ctx = ctx with { Disabled = true };
-                    break;
-            }
+            var comp = comps[i];
+            if (comp is CanvasGroup group && group.IsActiveAndEnabled)
+                ctx = ctx with { Alpha = ctx.Alpha * Math.Clamp(group.Alpha, 0f, 1f) };
+            else if (comp is IDrawsDisabled { DrawsDisabled: true })
+                ctx = ctx with { Disabled = true };
         }
         if (ctx.Alpha <= 0.001f) return;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic g && g.IsActiveAndEnabled) g.Draw(_drawList, ctx);
+
+        var clipped = _clipStack.Count > 0;
+        var clip = clipped ? _clipStack[^1] : default;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is RectMask { IsActiveAndEnabled: true } && obj.GetComponent<RectTransform>() is { } rt)
-            {
-                ref var clip = ref _drawList.Add(UiCommandKind.PushClip);
-                clip.Rect = rt.DrawnRect;
-                masked = true;
-                break;
-            }
+            if (comps[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
+            if (clipped && g.CullWithRect && !Overlaps(g.RectTransform.DrawnRect, clip)) continue;
+            g.Draw(_drawList, ctx);
+        }
+
+        var masked = false;
+        if (obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && obj.GetComponent<RectTransform>() is { } rt)
+        {
+            // Nested masks clip to their overlap, so the host can simply set the pushed rectangle.
+            var r = clipped ? rt.DrawnRect.Intersect(clip) : rt.DrawnRect;
+            // Nothing inside an empty clip can show; skipping it also keeps empty rectangles out of the list.
+            if (r.Width <= 0f || r.Height <= 0f) return;
+            ref var push = ref _drawList.Add(UiCommandKind.PushClip);
+            push.Rect = r;
+            _clipStack.Add(r);
+            masked = true;
         }
         var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, ctx);
-        if (masked) _drawList.Add(UiCommandKind.PopClip);
+        for (var i = 0; i < children.Count; i++)
+            if (!IsNestedCanvas(children[i].GameObject)) DrawTree(children[i].GameObject, ctx);
+        if (masked)
+        {
+            _clipStack.RemoveAt(_clipStack.Count - 1);
+            ref var pop = ref _drawList.Add(UiCommandKind.PopClip);
+            pop.Rect = clipped ? clip : default;
+        }
     }
 
-    /// <summary>Finds an active UI object by name, or by a slash path of names from a canvas root.</summary>
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.Right && a.Right > b.X && a.Y < b.Bottom && a.Bottom > b.Y;
+
+    /// <summary>
+    /// Finds an active UI object by name, or by a slash path of names whose first name is any element
+    /// ("Shop/Buy/Label", "Canvas/Shop/Buy"). Topmost canvases are searched first.
+    /// </summary>
     public GameObject? FindElement(string nameOrPath)
     {
         Canvas.Sorted(_canvases);
+        var slash = nameOrPath.IndexOf('/');
+        var first = slash >= 0 ? nameOrPath[..slash] : nameOrPath;
+        var rest = slash >= 0 ? nameOrPath[(slash + 1)..] : null;
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
-            var root = _canvases[i].GameObject;
-            if (nameOrPath.Contains('/'))
-            {
-                var t = root.Name == nameOrPath.Split('/')[0] ? root.Transform.Find(nameOrPath[(nameOrPath.IndexOf('/') + 1)..]) : root.Transform.Find(nameOrPath);
-                if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
-                continue;
-            }
-            var hit = FindByName(root, nameOrPath);
+            var hit = FindByPath(_canvases[i].GameObject, first, rest);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    private static GameObject? FindByName(GameObject obj, string name)
+    private static GameObject? FindByPath(GameObject obj, string first, string? rest)
     {
         if (!obj.ActiveInHierarchy) return null;
-        if (obj.Name == name) return obj;
+        if (obj.Name == first)
+        {
+            if (rest == null) return obj;
+            var t = obj.Transform.Find(rest);
+            if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+        }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var hit = FindByName(children[i].GameObject, name);
+            var hit = FindByPath(children[i].GameObject, first, rest);
             if (hit != null) return hit;
         }
         return null;
