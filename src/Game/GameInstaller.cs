@@ -17,6 +17,8 @@ public static class GameInstaller
         var data = session.DataDir;
         void Log(string line) => Platform.Logging.Log.Info(line);
         ZOKAPlatform.DataPath = data;
+        ZOKAPlatform.AppVersion = session.App.Version;
+        ZOKAPlatform.DeviceId = session.App.DeviceId;
         ZOKAPlatform.ConfigPath = session.Options.ConfigDir ?? Path.Combine(AppContext.BaseDirectory, "Content", "Config");
         ZOKAPlatform.DependencyCheck = new LocalCloudDependencyCheck();
         ZOKAPlatform.Database = new SqliteRealtimeDatabase(data, Log);

@@ -1,5 +1,7 @@
 using Platform;
+using Platform.Audio;
 using Platform.Cloud;
+using Platform.Services;
 
 namespace ZOKA.Core;
 
@@ -26,6 +28,15 @@ public static class ZOKAPlatform
     public static ICrashReportBackend? CrashReports { get; set; }
     public static IPublisherSdk? PublisherSdk { get; set; }
     public static IPlatformServices? PlatformServices { get; set; }
+
+    /// <summary>Key–value preferences kept in the data folder (the host's; null in bare tests).</summary>
+    public static Preferences? Preferences => Engine.Current?.GetService<Preferences>();
+    /// <summary>Packaged resources and the registry of generated images.</summary>
+    public static Resources? Resources => Engine.Current?.GetService<Resources>();
+    public static IWebRequests? Web => Engine.Current?.GetService<IWebRequests>();
+    public static AudioSystem? Audio => Engine.Current?.GetService<AudioSystem>();
+    /// <summary>Version, device id and URL opening of the running application.</summary>
+    public static AppEnvironment? App => Engine.Current?.GetService<AppEnvironment>();
 
     /// <summary>Random source for game logic (the engine's seeded one).</summary>
     public static IRandomSource Random => Engine.Random;

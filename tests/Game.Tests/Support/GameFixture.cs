@@ -1,5 +1,7 @@
 using Platform;
+using Platform.Audio;
 using Platform.Cloud;
+using Platform.Services;
 using Platform.Input;
 using Platform.Scenes;
 using Platform.UI;
@@ -52,6 +54,19 @@ public sealed class GameFixture : IDisposable
         ZOKAPlatform.PublisherSdk = new LocalPublisherSdk();
         ZOKAPlatform.PlatformServices = new LocalPlatformServices();
 
+        App = new AppEnvironment(DataDir, "0.1.0", Engine, clock: Clock);
+        Preferences = new Preferences(App.Data);
+        Engine.AddSystem(Preferences);
+        Engine.SetService(App);
+        Engine.SetService(Preferences);
+        var audio = new AudioSystem(new NullAudioBackend());
+        Engine.AddSystem(audio);
+        Engine.SetService(audio);
+        Engine.SetService(new Resources());
+        Engine.SetService<IWebRequests>(new WebRequests(reachabilityProbe: () => false));
+        ZOKAPlatform.AppVersion = App.Version;
+        ZOKAPlatform.DeviceId = App.DeviceId;
+
         Engine.Scenes.Register(0, "Test", _ => { });
         Engine.Scenes.LoadImmediately(0);
     }
@@ -62,6 +77,8 @@ public sealed class GameFixture : IDisposable
     public Engine Engine { get; }
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
+    public AppEnvironment App { get; }
+    public Preferences Preferences { get; }
 
     /// <summary>Writes one configuration record (the value of a remote key) into the config folder.</summary>
     public void WriteConfig(string key, string json) => File.WriteAllText(Path.Combine(ConfigDir, key + ".json"), json);
@@ -96,6 +113,7 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        Preferences.Dispose();
         foreach (var d in _owned) d.Dispose();
         _owned.Clear();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
