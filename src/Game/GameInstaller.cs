@@ -12,6 +12,12 @@ public static class GameInstaller
 {
     public const string Title = "Hero Merge";
 
+    public const string Usage = """
+        Game options:
+          --demo                 show the engine demo scene instead of the game
+          --show-terms           headless runs accept the terms for the operator; this shows the panel instead
+        """;
+
     public static void Install(HostSession session)
     {
         var data = session.DataDir;
@@ -19,6 +25,7 @@ public static class GameInstaller
         ZOKAPlatform.DataPath = data;
         ZOKAPlatform.AppVersion = session.App.Version;
         ZOKAPlatform.DeviceId = session.App.DeviceId;
+        ZOKAPlatform.TermsAcceptedByHost = session.Options.Headless && !session.Options.Extra.ContainsKey("show-terms");
         ZOKAPlatform.ConfigPath = session.Options.ConfigDir ?? Path.Combine(AppContext.BaseDirectory, "Content", "Config");
         ZOKAPlatform.DependencyCheck = new LocalCloudDependencyCheck();
         ZOKAPlatform.Database = new SqliteRealtimeDatabase(data, Log);

@@ -8,11 +8,13 @@ if (error != null)
 {
     Console.Error.WriteLine($"zoka: {error}");
     Console.Error.WriteLine(LaunchOptions.Usage);
+    Console.Error.WriteLine(GameInstaller.Usage);
     return 64;
 }
 if (options.ShowHelp)
 {
     Console.WriteLine(LaunchOptions.Usage);
+    Console.WriteLine(GameInstaller.Usage);
     return 0;
 }
 

@@ -18,6 +18,11 @@ public static class ZOKAPlatform
     public static string ConfigPath { get; set; } = "";
     public static string AppVersion { get; set; } = "0.1.0";
     public static string DeviceId { get; set; } = "device";
+    /// <summary>
+    /// Headless tool runs have no player to read the terms: the operator accepts them by running the tool
+    /// (nothing is stored, so a later window run still asks).
+    /// </summary>
+    public static bool TermsAcceptedByHost { get; set; }
 
     public static ICloudDependencyCheck? DependencyCheck { get; set; }
     public static IRealtimeDatabase? Database { get; set; }

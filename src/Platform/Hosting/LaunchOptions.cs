@@ -28,7 +28,6 @@ public sealed class LaunchOptions
           --screenshot PATH      write a PNG of the final frame when the window closes
           --script FILE          play an automation script (see README)
           --window WxH           window size in pixels (default 540x960)
-          --demo                 show the engine demo scene instead of the game
           --help                 show this text
         """;
 

@@ -65,6 +65,7 @@ public sealed class GameFixture : IDisposable
         Engine.SetService(new Resources());
         Engine.SetService<IWebRequests>(new WebRequests(reachabilityProbe: () => false));
         ZOKAPlatform.AppVersion = App.Version;
+        ZOKAPlatform.TermsAcceptedByHost = false;
         ZOKAPlatform.DeviceId = App.DeviceId;
 
         Engine.Scenes.Register(0, "Test", _ => { });

@@ -1,12 +1,314 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Platform.Cloud;
+
 namespace ZOKA.Core;
 
-// Placeholder until its service is built: completes at once so start-up can proceed.
+/// <summary>
+/// Signs the player in without asking anything: the first run creates an e-mail-and-password account with
+/// generated credentials, later runs sign in with the stored ones. The credentials live only in protected
+/// storage; a plain local file left by older builds is moved there.
+/// </summary>
 public sealed class ZOKAAuthManager
 {
-    public ZOKAAuthManager(Action<bool> onComplete)
+    /// <summary>Name of the protected entry (the record's full type name).</summary>
+    public static readonly string PROTECTED_ENTRY = typeof(ZOKAAuthData).FullName!;
+
+    private const string LETTERS = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ";
+    private const string NONCE_ALPHABET = LETTERS + "0123456789";
+
+    /// <summary>Domain of the generated sign-in addresses; no mail is ever sent there.</summary>
+    public static string MailDomain { get; set; } = "player.zoka.example";
+
+    /// <summary>Store page of the platform's games application.</summary>
+    public static string GooglePlayGamesPageUrl { get; set; } = "https://example.com/zoka/games-app";
+
+    private ZOKAAuthData _data;
+    private readonly IAuthBackend? _cloudAuth;
+
+    public ZOKAAuthManager(Action<bool> onCompleteAuth)
     {
-        onComplete(true);
+        _cloudAuth = ZOKAPlatform.Auth;
+        IsSwitchedAccount = false;
+        _data = LoadAuthData();
+        Login(onCompleteAuth);
     }
 
-    public string GetCloudUserId() => "";
+    public bool IsSwitchedAccount { get; private set; }
+
+    /// <summary>The signed-in user's id, or "" when nobody is signed in.</summary>
+    public string GetCloudUserId() => _cloudAuth?.CurrentUser?.UserId ?? "";
+
+    /// <summary>Stores or replaces the credentials of one kind and saves the record.</summary>
+    public void SetAuthData(AuthData? authData)
+    {
+        if (authData == null) return;
+        var existing = GetAuthData(authData.AuthType);
+        if (existing != null) existing.AuthInfos = authData.AuthInfos ?? new List<AuthInfo>();
+        else _data.AuthTypeDatas.Add(authData);
+        SaveAuthData();
+    }
+
+    public AuthData? GetAuthData(ZOKAAuthType authType)
+    {
+        foreach (var entry in _data.AuthTypeDatas)
+            if (entry.AuthType == authType) return entry;
+        return null;
+    }
+
+    public static AuthInfo? GetAuthInfo(AuthData? authData, ZOKAAuthDataType dataType)
+    {
+        if (authData?.AuthInfos == null) return null;
+        foreach (var info in authData.AuthInfos)
+            if (info != null && info.AuthDataType == dataType) return info;
+        return null;
+    }
+
+    public AuthInfo? GetAuthInfo(ZOKAAuthType authType, ZOKAAuthDataType dataType) =>
+        GetAuthInfo(GetAuthData(authType), dataType);
+
+    public string GetGoogleEmail() => GetAuthInfo(ZOKAAuthType.Google, ZOKAAuthDataType.Email)?.Value ?? "";
+
+    public string GetGooglePlayName() => GetAuthInfo(ZOKAAuthType.GooglePlayGames, ZOKAAuthDataType.Name)?.Value ?? "";
+
+    public void OpenGooglePlayGamesPage() => ZOKADeviceServices.OpenUrl(GooglePlayGamesPageUrl);
+
+    // --- flows ---
+
+    private void Login(Action<bool> onComplete)
+    {
+        if (_cloudAuth == null)
+        {
+            ZOKADebug.LogError("no authentication service is installed; cannot sign in.");
+            onComplete(false);
+            return;
+        }
+        if (_data.AuthTypeDatas.Count == 0)
+        {
+            AnonymousLogin(onComplete);
+            return;
+        }
+        switch (_data.AuthTypeDatas[0].AuthType)
+        {
+            case ZOKAAuthType.None:
+                onComplete(false);
+                return;
+            case ZOKAAuthType.Anonymous:
+                AnonymousLogin(onComplete);
+                return;
+            default:
+                // The other kinds have no flow in this game; the anonymous account keeps the player going.
+                ZOKADebug.LogWarning($"no sign-in flow for {_data.AuthTypeDatas[0].AuthType}; using the anonymous account.");
+                AnonymousLogin(onComplete);
+                return;
+        }
+    }
+
+    private void AnonymousLogin(Action<bool> onComplete)
+    {
+        var entry = GetAuthData(ZOKAAuthType.Anonymous);
+        var email = GetAuthInfo(entry, ZOKAAuthDataType.Email)?.Value ?? "";
+        var password = GetAuthInfo(entry, ZOKAAuthDataType.Password)?.Value ?? "";
+        if (email.Length > 0 && password.Length > 0)
+            SigninAnonymous(onComplete, email, password);
+        else
+            CreateAnonymous(onComplete, GenerateUniqueEmail(), GenerateRandomPassword());
+    }
+
+    private void CreateAnonymous(Action<bool> onComplete, string email, string password)
+    {
+        ZOKATasks.ContinueOnMainThread(_cloudAuth!.CreateAccountAsync(email, password), result =>
+        {
+            if (result is not { Success: true, Value: not null })
+            {
+                LogFailure("account creation", result);
+                onComplete(false);
+                return;
+            }
+            SetAuthData(new AuthData
+            {
+                AuthType = ZOKAAuthType.Anonymous,
+                AuthInfos = new List<AuthInfo>
+                {
+                    new(ZOKAAuthDataType.Email, email),
+                    new(ZOKAAuthDataType.Password, password),
+                },
+            });
+            onComplete(true);
+        });
+    }
+
+    private void SigninAnonymous(Action<bool> onComplete, string email, string password)
+    {
+        ZOKATasks.ContinueOnMainThread(_cloudAuth!.SignInAsync(email, password), result =>
+        {
+            if (result is not { Success: true, Value: not null })
+            {
+                LogFailure("sign-in", result);
+                onComplete(false);
+                return;
+            }
+            onComplete(true);
+        });
+    }
+
+    /// <summary>For kinds that produce a platform credential.</summary>
+    internal void HandleSignInResult(bool success, string? credential, Action<bool> onComplete)
+    {
+        if (success) CloudSignInWithCredential(credential, onComplete);
+        else onComplete(false);
+    }
+
+    private void CloudSignInWithCredential(string? credential, Action<bool> onComplete)
+    {
+        if (string.IsNullOrEmpty(credential) || _cloudAuth == null)
+        {
+            onComplete(false);
+            return;
+        }
+        ZOKATasks.ContinueOnMainThread(_cloudAuth.SignInWithCredentialAsync(credential), result =>
+        {
+            if (result is not { Success: true, Value: not null })
+            {
+                LogFailure("credential sign-in", result);
+                onComplete(false);
+                return;
+            }
+            onComplete(true);
+        });
+    }
+
+    // Never logs credentials: only the service's reason.
+    private static void LogFailure(string what, CloudResult<AuthUser>? result) =>
+        ZOKADebug.LogWarning($"{what} failed: {result?.Error ?? "the service answered no user"}");
+
+    // --- credentials (cryptographic random: a password must not follow from the game's seed) ---
+
+    internal static string GenerateUniqueEmail()
+    {
+        var device = ZOKAPlatform.DeviceId ?? "";
+        var devicePart = device.Length > 6 ? device[..6] : device;
+        return string.Concat(RandomLetter(), devicePart, Number(1, 1_000_000), "@", RandomLetter(), MailDomain);
+    }
+
+    internal static string GenerateRandomPassword() => RandomLetter() + Number(10_000, 999_999);
+
+    internal static string GenerateRawNonce()
+    {
+        var bytes = RandomNumberGenerator.GetBytes(32);
+        var chars = new char[bytes.Length];
+        for (var i = 0; i < bytes.Length; i++) chars[i] = NONCE_ALPHABET[bytes[i] % NONCE_ALPHABET.Length];
+        return new string(chars);
+    }
+
+    private static string RandomLetter() => LETTERS[RandomNumberGenerator.GetInt32(LETTERS.Length)].ToString();
+
+    /// <summary>A uniform integer in [min, max], both inclusive, in decimal.</summary>
+    private static string Number(int min, int max) =>
+        RandomNumberGenerator.GetInt32(min, max + 1).ToString(CultureInfo.InvariantCulture);
+
+    // --- storage ---
+
+    private static ZOKAAuthData LoadAuthData()
+    {
+        var store = ZOKAPlatform.ProtectedStore;
+        var record = ReadProtected(store);
+        var plain = ReadPlainFile();
+        if (plain == null) return record ?? new ZOKAAuthData();
+
+        // Kinds only the plain file knows are kept, so moving the file never drops credentials.
+        record ??= new ZOKAAuthData();
+        foreach (var entry in plain.AuthTypeDatas)
+            if (!record.AuthTypeDatas.Exists(e => e.AuthType == entry.AuthType)) record.AuthTypeDatas.Add(entry);
+
+        if (WriteProtected(store, record)) DeletePlainFile();
+        else ZOKADebug.LogWarning("the plain credential file is kept until protected storage accepts it.");
+        return record;
+    }
+
+    private static ZOKAAuthData? ReadProtected(IProtectedStore? store)
+    {
+        if (store == null)
+        {
+            ZOKADebug.LogError("no protected storage is installed; stored credentials cannot be read.");
+            return null;
+        }
+        var text = store.Read(PROTECTED_ENTRY);
+        if (string.IsNullOrEmpty(text)) return null;
+        var record = ZOKAJson.FromJsonOrNew<ZOKAAuthData>(text, out var error);
+        if (error == null) return Normalize(record);
+
+        // Kept under another name so the next save cannot destroy it.
+        var aside = PROTECTED_ENTRY + ".corrupt";
+        var kept = store.Write(aside, text);
+        ReportHandled($"stored credentials cannot be parsed ({error}); " +
+                      (kept.Success ? $"kept as protected entry '{aside}'." : "they could not be kept aside."));
+        return null;
+    }
+
+    private static ZOKAAuthData? ReadPlainFile()
+    {
+        if (!File.Exists(PlainFilePath)) return null;
+        var saves = ZOKAManager.Instance?.SaveManager;
+        if (saves == null)
+        {
+            ZOKADebug.LogError("a plain credential file exists but local saves are not ready; it is left in place.");
+            return null;
+        }
+        ZOKAAuthData? record = null;
+        // The save manager sets an unreadable file aside and answers an empty record.
+        saves.Load<ZOKAAuthData>(r => record = r);
+        if (!File.Exists(PlainFilePath)) return null;
+        ZOKADebug.Log("moving the credential file into protected storage.");
+        return Normalize(record ?? new ZOKAAuthData());
+    }
+
+    private void SaveAuthData()
+    {
+        if (!WriteProtected(ZOKAPlatform.ProtectedStore, _data))
+            ZOKADebug.LogError("the sign-in credentials could not be stored; the next start will create a new account.");
+    }
+
+    private static bool WriteProtected(IProtectedStore? store, ZOKAAuthData record)
+    {
+        if (store == null) return false;
+        var result = store.Write(PROTECTED_ENTRY, ZOKAJson.ToJson(record));
+        if (!result.Success) ReportHandled("protected credential write failed: " + result.Error);
+        return result.Success;
+    }
+
+    private static string PlainFilePath => Path.Combine(ZOKAPlatform.DataPath, ZOKASaveManager.FileNameOf(typeof(ZOKAAuthData)));
+
+    private static void DeletePlainFile()
+    {
+        try
+        {
+            File.Delete(PlainFilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ZOKADebug.LogError($"the plain credential file could not be deleted: {e.Message}");
+        }
+    }
+
+    // JSON nulls become empty lists and dropped entries, so lookups never meet a null.
+    private static ZOKAAuthData Normalize(ZOKAAuthData record)
+    {
+        record.AuthTypeDatas ??= new List<AuthData>();
+        record.AuthTypeDatas.RemoveAll(e => e == null);
+        foreach (var entry in record.AuthTypeDatas)
+        {
+            entry.AuthInfos ??= new List<AuthInfo>();
+            entry.AuthInfos.RemoveAll(i => i == null);
+            foreach (var info in entry.AuthInfos) info.Value ??= "";
+        }
+        return record;
+    }
+
+    private static void ReportHandled(string message)
+    {
+        var crash = ZOKAManager.Instance?.CrashManager;
+        if (crash != null) crash.LogExceptionHandling(message);
+        else ZOKADebug.LogError(message);
+    }
 }

@@ -1,16 +1,50 @@
 namespace ZOKA.Core;
 
-// Placeholder until its service is built: completes at once so start-up can proceed.
+/// <summary>
+/// The version and maintenance gates of the loading screen, from the <c>AppVersion</c> record. Without a
+/// record or a platform entry both gates let the player pass.
+/// </summary>
 public sealed class ZOKAForceUpdateManager
 {
+    private ZOKAAppVersion _appVersion = new();
+
     public ZOKAForceUpdateManager(Action onComplete)
     {
-        onComplete();
+        var configs = ZOKAManager.Instance?.ConfigManager;
+        if (configs == null)
+        {
+            ZOKADebug.LogError("version gate without configuration; both gates pass.");
+            onComplete();
+            return;
+        }
+        configs.GetConfigAsync<ZOKAAppVersion>(ZOKAConfigType.AppVersion, record =>
+        {
+            _appVersion = record ?? new ZOKAAppVersion();
+            onComplete();
+        });
     }
 
-    public bool GetNeedToUpdate() => false;
-    public bool GetIsMaintain() => false;
-    public string GetMaintainText() => "";
-    public void OpenAppSite() { }
-    public void OpenTermsOfService() { }
+    /// <summary>True when the version list is enforced and this version is not in it (exact match).</summary>
+    public bool GetNeedToUpdate()
+    {
+        var entry = FirstPlatform;
+        if (entry is not { ForceUpdate: true }) return false;
+        var version = ZOKAPlatform.AppVersion;
+        foreach (var allowed in entry.AppVersions ?? Array.Empty<string>())
+            if (string.Equals(allowed, version, StringComparison.Ordinal)) return false;
+        return true;
+    }
+
+    public bool GetIsMaintain() => FirstPlatform?.Maintain ?? false;
+
+    public string GetMaintainText() => FirstPlatform?.MaintainText ?? "";
+
+    public string GetTermsOfServiceUrl() => _appVersion.TermsOfServiceUrl ?? "";
+
+    public void OpenAppSite() => ZOKADeviceServices.OpenUrl(_appVersion.GooglePlayUrl);
+
+    public void OpenTermsOfService() => ZOKADeviceServices.OpenUrl(_appVersion.TermsOfServiceUrl);
+
+    private ZOKAPlatformVersion? FirstPlatform =>
+        _appVersion.PlatformVersions is { Length: > 0 } versions ? versions[0] : null;
 }

@@ -1,0 +1,32 @@
+using Platform.Scenes;
+using Platform.UI;
+
+namespace ZOKA.Core;
+
+/// <summary>
+/// Shown when the trusted clock loses the network: stops game time and offers only quitting.
+/// </summary>
+public sealed class ZOKANoInternetConnectionPanelUIComponent : ZOKABehaviour
+{
+    public GameObject? _panel;
+    public Button? _button;
+
+    protected override void Awake()
+    {
+        AddListener(ZOKAEventNames.OnNoInternetConnectionPanel, OnNoInternetConnection);
+        if (_button != null) _button.OnClick += ZOKADeviceServices.Quit;
+    }
+
+    private void OnNoInternetConnection(object? _)
+    {
+        _panel?.SetActive(true);
+        Engine.Time.TimeScale = 0f;
+    }
+
+    protected override void OnDestroy()
+    {
+        RemoveListener(ZOKAEventNames.OnNoInternetConnectionPanel, OnNoInternetConnection);
+        if (_button != null) _button.OnClick -= ZOKADeviceServices.Quit;
+        base.OnDestroy();
+    }
+}

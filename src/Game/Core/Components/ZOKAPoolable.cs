@@ -1,0 +1,17 @@
+namespace ZOKA.Core;
+
+/// <summary>
+/// Base of every pooled scene component. Subclasses override the three hooks to reset their state when
+/// they go back to the pool or come out of it.
+/// </summary>
+public class ZOKAPoolable : ZOKABehaviour
+{
+    /// <summary>The pool kind; the pool sets it on every copy it makes from a template.</summary>
+    public ZOKAPoolName PoolName;
+
+    public virtual void OnReturnedToPool() => GameObject.SetActive(false);
+
+    public virtual void OnTakenFromPool() => GameObject.SetActive(true);
+
+    public virtual void PreDestroy() => StopAllCoroutines();
+}

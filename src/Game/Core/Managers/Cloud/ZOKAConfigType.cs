@@ -1,0 +1,35 @@
+namespace ZOKA.Core;
+
+/// <summary>Kinds of remote configuration record; the directory maps each to the key holding its JSON.</summary>
+public enum ZOKAConfigType
+{
+    None = 0,
+    SaveConfig = 1,
+    AppVersion = 2,
+    SpawnConfig = 3,
+    HeroConfig = 4,
+    SummonConfig = 5,
+    StoreConfig = 6,
+    EnemyConfig = 7,
+    TalentConfig = 8,
+    DeckConfig = 9,
+    DateTimeConfig = 10,
+    TaskConfig = 11,
+    IdleChestConfig = 12,
+    LoginConfig = 13,
+    FirstWeekConfig = 14,
+    LevelChest = 15,
+    MailConfig = 16,
+    TutorialConfig = 17,
+    LockConfig = 18,
+    CardConfig = 19,
+    ReedemConfig = 20,
+    AchievementConfig = 21,
+    PlayTimeConfig = 22,
+    StageChestConfig = 23,
+    AbilityConfig = 24,
+    LeaderBoardConfig = 25,
+    DungeonConfig = 26,
+    MainEventConfig = 27,
+    GoogleSheetConfig = 28,
+}

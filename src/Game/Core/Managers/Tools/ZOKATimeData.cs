@@ -1,0 +1,7 @@
+namespace ZOKA.Core;
+
+/// <summary>Answer of the <see cref="ZOKAURLType.WorldTimeApi"/> source.</summary>
+public sealed class ZOKATimeData
+{
+    public string utc_datetime = "";
+}

@@ -1,0 +1,46 @@
+using Platform;
+using Platform.Services;
+
+namespace ZOKA.Core;
+
+/// <summary>
+/// The device services the start-up code needs (web requests, preferences, opening addresses, quitting),
+/// taken from the platform slots. Where a host supplied none (bare tests, tools), a default is made once
+/// per engine and registered there, so every caller shares it.
+/// </summary>
+public static class ZOKADeviceServices
+{
+    public static IWebRequests Web => ZOKAPlatform.Web ?? GetOrAdd<IWebRequests>(static _ => new WebRequests());
+
+    public static Preferences Preferences => ZOKAPlatform.Preferences ?? GetOrAdd(static engine =>
+        // Without an engine system every change is written at once.
+        engine.GetSystem<Preferences>() ?? new Preferences(new DataFolder(ZOKAPlatform.DataPath, engine.Clock)));
+
+    /// <summary>Opens an http/https address; anything else is refused (logged by the opener).</summary>
+    public static bool OpenUrl(string? url)
+    {
+        var app = ZOKAPlatform.App;
+        return app != null ? app.OpenUrl(url ?? "") : GetOrAdd(static _ => new UrlOpener()).Open(url ?? "");
+    }
+
+    public static void Quit()
+    {
+        var engine = Engine.Current;
+        if (engine == null)
+        {
+            ZOKADebug.LogWarning("quit requested without a running engine.");
+            return;
+        }
+        engine.Quit();
+    }
+
+    private static T GetOrAdd<T>(Func<Engine, T> create) where T : class
+    {
+        var engine = ZOKAPlatform.Engine;
+        var service = engine.GetService<T>();
+        if (service != null) return service;
+        service = create(engine);
+        engine.SetService(service);
+        return service;
+    }
+}
