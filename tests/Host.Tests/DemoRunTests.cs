@@ -54,7 +54,7 @@ public class DemoRunTests
             Assert.True(File.Exists(file), $"{file} missing: {r.Stderr}");
             var png = PngImage.Load(file);
             Assert.Equal((540, 960), (png.Width, png.Height));
-            Assert.True(png.DistinctColours() > 20, $"{file} looks blank");
+            Assert.True(png.DistinctColours() > 8 && png.DominantShare() < 0.9, $"{file} looks blank");
         }
     }
 }

@@ -78,6 +78,18 @@ internal sealed class PngImage
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
+    /// <summary>Fraction of the pixels taken by the most common (quantized) colour.</summary>
+    public double DominantShare()
+    {
+        var counts = new Dictionary<int, int>();
+        for (var i = 0; i < Rgba.Length; i += 4)
+        {
+            var key = (Rgba[i] >> 3) << 10 | (Rgba[i + 1] >> 3) << 5 | (Rgba[i + 2] >> 3);
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        return counts.Values.Max() / (double)(Width * Height);
+    }
+
     /// <summary>Number of distinct colours, quantized to 5 bits a channel: a blank frame has one or two.</summary>
     public int DistinctColours()
     {
