@@ -1,90 +1,211 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Desktop.Graphics;
 using Platform;
 using Platform.Hosting;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
 using Raylib_cs;
-using PColor = Platform.Color;
-using RColor = Raylib_cs.Color;
+using GTextAlign = Desktop.Graphics.TextAlign;
+using GTextRun = Desktop.Graphics.TextRun;
+using PTextAlign = Platform.UI.TextAlign;
+using PTextRun = Platform.UI.TextRun;
 
 namespace Desktop.Host;
 
-/// <summary>Draws the current scene: the world through the main camera, then the UI draw list.</summary>
+/// <summary>
+/// Draws the current scene each frame: the background, the world through the main camera (every active
+/// MeshRenderer), then the UI draw list. Allocation-free in steady state: lists and converted text runs are reused.
+/// </summary>
 internal sealed class ScenePresenter : IDisposable
 {
     private readonly HostSession _session;
+    private readonly FontLibrary _fonts;
+    private readonly UiPainter _ui;
+    private readonly WorldRenderer _world;
+    private readonly FrameTarget _target;
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly Action<GameObject> _collect;
+    private readonly ConditionalWeakTable<PTextRun[], GTextRun[]> _runs = new();
 
-    public ScenePresenter(HostSession session) => _session = session;
+    public ScenePresenter(HostSession session)
+    {
+        _session = session;
+        _fonts = new FontLibrary();
+        _ui = new UiPainter(_fonts);
+        _world = new WorldRenderer();
+        _target = new FrameTarget();
+        _collect = Collect;
+        // Layout code measures text with the real font, so wrapping and fitting match what is drawn.
+        Text.WidthMeasurer = (text, size, bold) => _ui.MeasureText(text, size, bold ? FontWeight.Bold : FontWeight.Regular).X;
+    }
 
     public void Draw()
     {
-        Raylib.ClearBackground(new RColor(12, 15, 22, 255));
-        var vp = Screen.Viewport;
         var cam = Camera.Main;
-        var top = cam?.BackgroundTop ?? PColor.FromHex("#1B2333");
-        var bottom = cam?.BackgroundBottom ?? PColor.FromHex("#2A3650");
-        Raylib.DrawRectangleGradientV((int)vp.X, (int)vp.Y, (int)vp.Z, (int)vp.W, ToRl(top), ToRl(bottom));
-        if (cam != null) DrawWorld(cam);
+        _target.Begin(new Platform.Color(10, 13, 20));
+        var vp = Screen.Viewport;
+        var px = _target.Scale;
+
+        _ui.Begin(1f, Vector2.Zero, px);
+        _ui.FillRect(new RectF(vp.X, vp.Y, vp.Z, vp.W),
+            cam?.BackgroundTop ?? Platform.Color.FromHex("#1B2333"), cam?.BackgroundBottom ?? Platform.Color.FromHex("#2A3650"));
+        _ui.End();
+
+        if (cam != null) DrawWorld(cam, vp, px);
+
+        _ui.Begin(Screen.Scale, new Vector2(vp.X, vp.Y), px);
         DrawUi(_session.Ui.BuildDrawList());
+        _ui.End();
+        _target.End();
     }
 
-    private void DrawWorld(Camera cam)
+    private void Collect(GameObject o)
+    {
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is MeshRenderer { IsActiveAndEnabled: true } r) _renderers.Add(r);
+    }
+
+    private void DrawWorld(Camera cam, Vector4 vp, float px)
     {
         _renderers.Clear();
-        _session.Engine.Scenes.ForEachObject(o =>
+        _session.Engine.Scenes.ForEachObject(_collect);
+        var view = new CameraView(cam.Transform.Position, cam.Target, cam.FieldOfView, new RectF(vp.X, vp.Y, vp.Z, vp.W), cam.NearClip, cam.FarClip)
         {
-            var r = o.GetComponent<MeshRenderer>();
-            if (r != null && r.IsActiveAndEnabled) _renderers.Add(r);
-        });
-        var c3 = new Camera3D(cam.Transform.Position, cam.Target, cam.Transform.Up, cam.FieldOfView, CameraProjection.Perspective);
-        Raylib.BeginMode3D(c3);
+            Up = cam.Transform.Up,
+        };
+        _world.Begin(view, px);
         foreach (var r in _renderers)
         {
             var m = r.WorldMatrix;
-            var pos = m.Translation;
-            var size = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
-            var col = ToRl(r.Color);
             switch (r.Shape)
             {
-                case PrimitiveShape.Sphere: Raylib.DrawSphere(pos, size.X * 0.5f, col); break;
-                case PrimitiveShape.Cylinder: Raylib.DrawCylinder(pos - new Vector3(0, size.Y * 0.5f, 0), size.X * 0.5f, size.X * 0.5f, size.Y, 16, col); break;
-                case PrimitiveShape.Cone: Raylib.DrawCylinder(pos - new Vector3(0, size.Y * 0.5f, 0), 0, size.X * 0.5f, size.Y, 16, col); break;
-                default: Raylib.DrawCubeV(pos, size, col); break;
+                case PrimitiveShape.GlowDisc: _world.DrawGlowDisc(m, r.Color, r.Additive); break;
+                case PrimitiveShape.Ring: _world.DrawRing(m, r.Color, r.RingThickness, r.Additive); break;
+                default: _world.DrawPrimitive(r.Shape, m, r.Color, r.Outline); break;
             }
         }
-        Raylib.EndMode3D();
+        _world.End();
     }
 
-    private static void DrawUi(UiDrawList list)
+    private void DrawUi(UiDrawList list)
     {
-        var s = Screen.Scale;
         for (var i = 0; i < list.Count; i++)
         {
             ref var c = ref list[i];
-            var p = Screen.CanvasToScreen(c.Rect.Min);
-            var rect = new Rectangle(p.X, p.Y, c.Rect.Width * s, c.Rect.Height * s);
+            var rect = new RectF(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height);
             switch (c.Kind)
             {
                 case UiCommandKind.Panel:
-                    var roundness = rect.Height > 0 ? Math.Clamp(c.CornerRadius * s * 2 / MathF.Min(rect.Width, rect.Height), 0, 1) : 0;
-                    Raylib.DrawRectangleRounded(rect, roundness, 8, ToRl(c.Color));
-                    if (c.BorderWidth > 0) Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, c.BorderWidth * s, ToRl(c.BorderColor));
+                    DrawPanel(ref c, rect);
                     break;
-                case UiCommandKind.Text when c.Text != null:
-                    var size = (int)(c.FontSize * s);
-                    var w = Raylib.MeasureText(c.Text, size);
-                    Raylib.DrawText(c.Text, (int)(rect.X + (rect.Width - w) / 2), (int)(rect.Y + (rect.Height - size) / 2), size, ToRl(c.Color));
+                case UiCommandKind.Image when c.Sprite != null:
+                    _ui.DrawImage(c.Sprite.Pixels, c.Sprite.Width, c.Sprite.Height, c.Sprite.Version, rect, c.Color, c.CornerRadius);
+                    break;
+                case UiCommandKind.Text:
+                    DrawText(ref c, rect);
                     break;
                 case UiCommandKind.Circle:
-                    Raylib.DrawCircleV(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), rect.Width / 2, ToRl(c.Color));
+                {
+                    var r = MathF.Min(rect.W, rect.H) * 0.5f;
+                    if (c.Shadow > 0) _ui.DrawShadow(rect, r, c.Shadow, new Vector2(0, c.Shadow * 0.35f), new Platform.Color(0, 0, 0, (byte)(110 * c.Color.A / 255)));
+                    if (c.Thickness > 0) _ui.StrokeCircle(rect.Center, r - c.Thickness * 0.5f, c.Thickness, c.Color);
+                    else _ui.FillCircle(rect.Center, r, c.Color, c.Color2.A == 0 ? c.Color : c.Color2);
+                    if (c.BorderWidth > 0) _ui.StrokeCircle(rect.Center, r - c.BorderWidth * 0.5f, c.BorderWidth, c.BorderColor);
+                    break;
+                }
+                case UiCommandKind.Line:
+                    _ui.DrawLine(new Vector2(c.Rect.X, c.Rect.Y), c.Point2, MathF.Max(1f, c.Thickness), c.Color);
+                    break;
+                case UiCommandKind.PushClip:
+                    _ui.PushClip(rect);
+                    break;
+                case UiCommandKind.PopClip:
+                    _ui.PopClip();
+                    break;
+                case UiCommandKind.Particles when c.Particles != null:
+                    for (var p = 0; p < c.ParticleCount; p++)
+                    {
+                        ref var part = ref c.Particles[p];
+                        _ui.FillCircle(part.Position, part.Size * 0.5f, part.Color);
+                    }
                     break;
             }
         }
     }
 
-    private static RColor ToRl(PColor c) => new(c.R, c.G, c.B, c.A);
+    private void DrawPanel(ref UiCommand c, RectF rect)
+    {
+        var radius = MathF.Min(c.CornerRadius, MathF.Min(rect.W, rect.H) * 0.5f);
+        if (c.Shadow <= 0 && c.Lip <= 0 && !c.Gloss)
+        {
+            _ui.FillRoundedRect(rect, radius, c.Color, c.Color2);
+            if (c.BorderWidth > 0) _ui.StrokeRoundedRect(rect, radius, c.BorderWidth, c.BorderColor);
+            return;
+        }
+        var style = new BoxStyle
+        {
+            Radius = radius,
+            Top = c.Color,
+            Bottom = c.Color2,
+            BorderWidth = c.BorderWidth,
+            Border = c.BorderColor,
+            Lip = c.Lip,
+            LipColor = c.Color2.Scale(0.62f),
+            Gloss = c.Gloss ? 0.14f : 0f,
+            ShadowBlur = c.Shadow,
+            ShadowOffset = new Vector2(0, c.Shadow * 0.45f),
+            ShadowColor = new Platform.Color(0, 0, 0, (byte)(120 * c.Color.A / 255)),
+        };
+        _ui.DrawBox(rect, style);
+    }
 
-    public void Dispose() { }
+    private void DrawText(ref UiCommand c, RectF rect)
+    {
+        var align = Map(c.Align);
+        int col = (int)align % 3, row = (int)align / 3;
+        var anchor = new Vector2(rect.X + rect.W * 0.5f * col, rect.Y + rect.H * 0.5f * row);
+        var weight = c.Bold ? FontWeight.Bold : FontWeight.Regular;
+        var maxWidth = c.Wrap ? rect.W : 0f;
+        if (c.Runs != null)
+            _ui.DrawRuns(Convert(c.Runs), anchor, c.FontSize, align, c.Shadow, c.OutlineColor, c.TextShadow, weight, maxWidth);
+        else if (c.Text != null)
+            _ui.DrawText(c.Text, anchor, c.FontSize, c.Color, align, c.Shadow, c.OutlineColor, c.TextShadow, weight, maxWidth);
+    }
+
+    /// <summary>Runs arrive as an array reused per text (colours may change in place); its copy is refreshed each draw.</summary>
+    private GTextRun[] Convert(PTextRun[] runs)
+    {
+        if (!_runs.TryGetValue(runs, out var converted) || converted.Length != runs.Length)
+        {
+            converted = new GTextRun[runs.Length];
+            _runs.AddOrUpdate(runs, converted);
+        }
+        for (var i = 0; i < runs.Length; i++) converted[i] = new GTextRun(runs[i].Text, runs[i].Color);
+        return converted;
+    }
+
+    private static GTextAlign Map(PTextAlign a) => a switch
+    {
+        PTextAlign.TopLeft => GTextAlign.TopLeft,
+        PTextAlign.Top => GTextAlign.TopCenter,
+        PTextAlign.TopRight => GTextAlign.TopRight,
+        PTextAlign.Left => GTextAlign.MiddleLeft,
+        PTextAlign.Center => GTextAlign.Center,
+        PTextAlign.Right => GTextAlign.MiddleRight,
+        PTextAlign.BottomLeft => GTextAlign.BottomLeft,
+        PTextAlign.Bottom => GTextAlign.BottomCenter,
+        _ => GTextAlign.BottomRight,
+    };
+
+    public void Dispose()
+    {
+        Text.WidthMeasurer = null;
+        _target.Dispose();
+        _world.Dispose();
+        _ui.Dispose();
+        _fonts.Dispose();
+    }
 }
