@@ -3,6 +3,7 @@ using Platform.Cloud;
 using Platform.Hosting;
 using System.Text.Json.Nodes;
 using ZOKA.Core;
+using ZOKA.Gamelogic;
 using ZOKA.Scenes;
 
 namespace ZOKA;
@@ -52,6 +53,25 @@ public static class GameInstaller
         {
             var id = ZOKAManager.Instance?.AuthManager?.GetCloudUserId();
             return string.IsNullOrEmpty(id) ? null : JsonValue.Create(id);
+        });
+        AutomationState.Register("balances", () =>
+        {
+            var score = ZOKAGameLogic.Instance?.ScoreManager;
+            if (score == null) return null;
+            var node = new JsonObject();
+            foreach (var type in Enum.GetValues<ZOKAScoreType>())
+                if (type != ZOKAScoreType.None) node[type.ToString()] = score.GetScore(type);
+            return node;
+        });
+        AutomationState.Register("current_level", () =>
+            ZOKAGameLogic.Instance?.SpawnManager is { } spawn ? JsonValue.Create(spawn.GetCurrentLevel()) : null);
+        AutomationState.Register("formation", () =>
+        {
+            var deck = ZOKAGameLogic.Instance?.DeckManager;
+            if (deck == null) return null;
+            var ids = new JsonArray();
+            for (var i = 0; i < deck.GetDeckSpace(); i++) ids.Add(deck.GetActiveDeckData(i));
+            return ids;
         });
     }
 }

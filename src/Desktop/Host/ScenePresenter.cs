@@ -28,6 +28,9 @@ internal sealed class ScenePresenter : IDisposable
     private readonly List<MeshRenderer> _renderers = new();
     private readonly Action<GameObject> _collect;
     private readonly ConditionalWeakTable<PTextRun[], GTextRun[]> _runs = new();
+    private static readonly Platform.Color Letterbox = new(10, 13, 20);
+    private static readonly Platform.Color DefaultTop = Platform.Color.FromHex("#1B2333");
+    private static readonly Platform.Color DefaultBottom = Platform.Color.FromHex("#2A3650");
 
     public ScenePresenter(HostSession session)
     {
@@ -44,13 +47,13 @@ internal sealed class ScenePresenter : IDisposable
     public void Draw()
     {
         var cam = Camera.Main;
-        _target.Begin(new Platform.Color(10, 13, 20));
+        _target.Begin(Letterbox);
         var vp = Screen.Viewport;
         var px = _target.Scale;
 
         _ui.Begin(1f, Vector2.Zero, px);
         _ui.FillRect(new RectF(vp.X, vp.Y, vp.Z, vp.W),
-            cam?.BackgroundTop ?? Platform.Color.FromHex("#1B2333"), cam?.BackgroundBottom ?? Platform.Color.FromHex("#2A3650"));
+            cam?.BackgroundTop ?? DefaultTop, cam?.BackgroundBottom ?? DefaultBottom);
         _ui.End();
 
         if (cam != null) DrawWorld(cam, vp, px);

@@ -8,6 +8,8 @@ public static class BootScene
 {
     public static void Build(Scene scene)
     {
+        // Icons, the sound table and the music players, made once and kept for the whole run.
+        ZOKA.Gamelogic.ZOKASceneServices.Create();
         new GameObject("BaseLoader").AddComponent<ZOKABaseLoaderComponent>();
         new GameObject("PlatformServices").AddComponent<ZOKAInitializePlatformServices>();
         UiKit.Backdrop("BootCanvas", sortOrder: 0);

@@ -10,6 +10,7 @@ public static class LobbyScene
 {
     public static void Build(Scene scene)
     {
+        ZOKA.Gamelogic.ZOKASoundManagerComponent.Instance?.PlayMusic(ZOKA.Gamelogic.ZOKAMusicType.MainMenu);
         var canvas = UiKit.Backdrop("LobbyCanvas", sortOrder: 0);
         UiKit.GameLogo(canvas.Transform, new Vector2(0, 420));
         var panel = UiKit.Panel(canvas.Transform, "PlayerPanel", new Vector2(0.5f, 0.5f), new Vector2(880, 260), new Vector2(0, 80));

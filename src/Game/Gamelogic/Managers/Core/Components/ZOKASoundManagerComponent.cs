@@ -1,0 +1,105 @@
+using ZOKA.Core;
+
+namespace ZOKA.Gamelogic;
+
+/// <summary>
+/// Plays sound effects by name on the shared effects player and switches the background music. Each sound
+/// answers to its own switch (interface or effects); music to the Music switch. The first one created keeps
+/// the <see cref="Instance"/>.
+/// </summary>
+public sealed class ZOKASoundManagerComponent : ZOKABehaviour
+{
+    public static ZOKASoundManagerComponent? Instance { get; private set; }
+
+    // Set up with the art before the component wakes: entry n is the sound of ZOKASoundName value n.
+    public Sound[] _sounds = [];
+    public ZOKAMusicHelper[] _musicHelpers = [];
+
+    private readonly List<ZOKASoundName> _recentlyPlayed = new();
+    private ZOKAMusicType _currentMusic = ZOKAMusicType.None;
+
+    public ZOKAMusicType CurrentMusic => _currentMusic;
+
+    protected override void Awake()
+    {
+        Instance ??= this;
+        if (ZOKAGameLogic.Instance?.SettingsManager != null)
+        {
+            foreach (var helper in _musicHelpers) helper?.AudioSource?.Stop();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Forgets the process-wide instance (tests start each run from scratch).</summary>
+    internal static void ResetForTests() => Instance = null;
+
+    /// <summary>Plays the sound once when its clip exists and its switch is on.</summary>
+    public void PlaySound(ZOKASoundName soundName)
+    {
+        var index = (int)soundName;
+        if (index < 0 || index >= _sounds.Length)
+        {
+            ZOKADebug.LogWarning($"PlaySound: no entry for {soundName} in the sound table.");
+            return;
+        }
+        var sound = _sounds[index];
+        if (sound?.AudioClip == null || !IsOn(sound.SoundType)) return;
+        ZOKAPlatform.Audio?.PlayOneShot(sound.AudioClip, sound.Volume);
+    }
+
+    /// <summary>
+    /// For sounds many units trigger at once: plays it unless it already played within the last
+    /// <paramref name="waitFrameAmount"/> frames.
+    /// </summary>
+    public void PlaySoundOnce(int waitFrameAmount, ZOKASoundName soundName)
+    {
+        if (_recentlyPlayed.Contains(soundName)) return;
+        _recentlyPlayed.Add(soundName);
+        PlaySound(soundName);
+        WaitForAmountFrames(waitFrameAmount, () => _recentlyPlayed.Remove(soundName));
+    }
+
+    /// <summary>Remembers the track and, while music is on, plays it and stops every other.</summary>
+    public void PlayMusic(ZOKAMusicType musicType)
+    {
+        _currentMusic = musicType;
+        if (!IsOn(ZOKASettingsType.Music)) return;
+        foreach (var helper in _musicHelpers)
+        {
+            var player = helper?.AudioSource;
+            if (player == null) continue;
+            if (helper!.MusicType == musicType)
+            {
+                if (!player.IsPlaying) player.Play();
+            }
+            else
+            {
+                player.Stop();
+            }
+        }
+    }
+
+    /// <summary>Mutes or unmutes every music player.</summary>
+    public void SetMusic(bool isOn)
+    {
+        foreach (var helper in _musicHelpers)
+        {
+            if (helper?.AudioSource != null) helper.AudioSource.Muted = !isOn;
+        }
+        // Turned back on: the track asked for while music was off starts now, instead of silence or the
+        // track of an earlier screen.
+        if (isOn && _currentMusic != ZOKAMusicType.None) PlayMusic(_currentMusic);
+    }
+
+    // Before the settings exist (boot and loading screens) every switch counts as on, as for a new player.
+    private static bool IsOn(ZOKASettingsType settingType)
+    {
+        var settings = ZOKAGameLogic.Instance?.SettingsManager;
+        return settings == null || settings.GetSettingIsOn(settingType);
+    }
+}
