@@ -8,6 +8,7 @@ using ZOKA;
 var dataDir = Path.Combine(Path.GetTempPath(), "zoka-bench-" + Guid.NewGuid().ToString("N")[..8]);
 var options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", dataDir, "--seed", "1" }, out _);
 var clock = new ManualClock(DateTime.UtcNow);
+MeasureArt();
 var wall = Stopwatch.StartNew();
 using var session = HostSession.Create(options, clock, GameInstaller.Install);
 Platform.Logging.Log.ClearSinks(); // keep the figures readable
@@ -56,6 +57,21 @@ static double Percentile(List<double> samples, double p)
 {
     var sorted = samples.OrderBy(x => x).ToList();
     return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
+}
+
+// What the boot spends on generated art, each piece cold and on its own.
+static void MeasureArt()
+{
+    var sw = Stopwatch.StartNew();
+    _ = ZOKA.Gamelogic.ZOKAMusicLibrary.Tracks;
+    var music = sw.Elapsed.TotalMilliseconds;
+    sw.Restart();
+    _ = ZOKA.Gamelogic.ZOKASoundLibrary.CreateSoundTable();
+    var sounds = sw.Elapsed.TotalMilliseconds;
+    sw.Restart();
+    ZOKA.Gamelogic.ZOKAIconLibrary.RegisterAll(new Platform.Services.Resources());
+    var icons = sw.Elapsed.TotalMilliseconds;
+    Console.WriteLine($"generated art, cold: music {music:F0} ms, sounds {sounds:F0} ms, icons {icons:F0} ms");
 }
 
 // A fresh install shows the terms panel; the figures are about the machine, not the player.

@@ -8,8 +8,9 @@ public static class BootScene
 {
     public static void Build(Scene scene)
     {
-        // Icons, the sound table and the music players, made once and kept for the whole run.
-        ZOKA.Gamelogic.ZOKASceneServices.Create();
+        // Icons and music are made on worker threads while the loading screen runs; the managers that need
+        // them are created after sign-in, by which time they are ready.
+        ZOKA.Gamelogic.ZOKASceneServices.Prewarm();
         new GameObject("BaseLoader").AddComponent<ZOKABaseLoaderComponent>();
         new GameObject("PlatformServices").AddComponent<ZOKAInitializePlatformServices>();
         UiKit.Backdrop("BootCanvas", sortOrder: 0);

@@ -7,6 +7,8 @@ public sealed class ZOKAGamelogicLoaderComponent : ZOKAGameLoaderBase
 {
     public override void StartLoad(Action onComplete)
     {
+        // Sounds, music players, lookup tables and filed icons must exist before the catalogues load.
+        ZOKASceneServices.Create();
         var logic = new ZOKAGameLogic();
         logic.LoadManager(() =>
         {

@@ -13,6 +13,16 @@ public static class ZOKASceneServices
 {
     public const string OBJECT_NAME = "SceneServices";
 
+    private static Task? _prewarm;
+
+    /// <summary>
+    /// Starts drawing the icons and composing the music on worker threads, so that the work overlaps the
+    /// window opening and the loading screen instead of delaying the first frame.
+    /// </summary>
+    public static void Prewarm() => _prewarm ??= Task.WhenAll(
+        Task.Run(static () => _ = ZOKAIconLibrary.All),
+        Task.Run(static () => _ = ZOKAMusicLibrary.Tracks));
+
     public static GameObject Create()
     {
         var sound = ZOKASoundManagerComponent.Instance;
@@ -21,13 +31,12 @@ public static class ZOKASceneServices
             && sound.Engine == Platform.Engine.Current)
             return sound.GameObject;
 
-        // The music loops take longest to make: they are made alongside the icons and the effects.
-        var music = Task.Run(() => ZOKAMusicLibrary.Tracks);
+        Prewarm();
         var resources = ZOKAPlatform.Resources;
         if (resources != null) ZOKAIconLibrary.RegisterAll(resources);
         else ZOKADebug.LogWarning("ZOKASceneServices: no resource registry; icons are not filed.");
         var sounds = ZOKASoundLibrary.CreateSoundTable();
-        music.Wait();
+        _prewarm!.GetAwaiter().GetResult();
 
         var obj = new GameObject(OBJECT_NAME);
         // Fields are set before the components wake, as a scene template would have them.
