@@ -8,7 +8,6 @@ using ZOKA;
 var dataDir = Path.Combine(Path.GetTempPath(), "zoka-bench-" + Guid.NewGuid().ToString("N")[..8]);
 var options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", dataDir, "--seed", "1" }, out _);
 var clock = new ManualClock(DateTime.UtcNow);
-MeasureArt();
 var wall = Stopwatch.StartNew();
 using var session = HostSession.Create(options, clock, GameInstaller.Install);
 Platform.Logging.Log.ClearSinks(); // keep the figures readable
@@ -16,14 +15,18 @@ var engine = session.Engine;
 AcceptTermsForBench(session);
 engine.Scenes.LoadImmediately(0);
 var frames = 0;
+// Paced like the window at 60 fps (a frame never starts before its time), so work on worker threads
+// overlaps the loading screen as it does for a player. The window's own opening is not included.
 while (engine.Scenes.ActiveScene.Name != "Lobby" && frames < 10_000)
 {
+    var due = frames * HeadlessHost.FrameSeconds * 1000.0;
+    while (wall.Elapsed.TotalMilliseconds < due) Thread.Sleep(1);
     clock.Advance(TimeSpan.FromSeconds(HeadlessHost.FrameSeconds));
     engine.Tick(HeadlessHost.FrameSeconds);
     frames++;
 }
 var bootMs = wall.Elapsed.TotalMilliseconds;
-Console.WriteLine($"boot to lobby: {bootMs:F0} ms wall, {frames} frames ({frames / 60.0:F2} s of game time; the loading screen's own animations set most of it)");
+Console.WriteLine($"cold start to an interactive lobby (60 fps pacing): {bootMs:F0} ms wall, {frames} frames");
 
 var samples = MeasureFrames(engine, clock, warmup: 120, count: 1200, out var bytesPerFrame);
 Console.WriteLine($"lobby frame: p50 {Percentile(samples, 0.5):F3} ms, p99 {Percentile(samples, 0.99):F3} ms, {bytesPerFrame:F1} B allocated per frame");
@@ -57,21 +60,6 @@ static double Percentile(List<double> samples, double p)
 {
     var sorted = samples.OrderBy(x => x).ToList();
     return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
-}
-
-// What the boot spends on generated art, each piece cold and on its own.
-static void MeasureArt()
-{
-    var sw = Stopwatch.StartNew();
-    _ = ZOKA.Gamelogic.ZOKAMusicLibrary.Tracks;
-    var music = sw.Elapsed.TotalMilliseconds;
-    sw.Restart();
-    _ = ZOKA.Gamelogic.ZOKASoundLibrary.CreateSoundTable();
-    var sounds = sw.Elapsed.TotalMilliseconds;
-    sw.Restart();
-    ZOKA.Gamelogic.ZOKAIconLibrary.RegisterAll(new Platform.Services.Resources());
-    var icons = sw.Elapsed.TotalMilliseconds;
-    Console.WriteLine($"generated art, cold: music {music:F0} ms, sounds {sounds:F0} ms, icons {icons:F0} ms");
 }
 
 // A fresh install shows the terms panel; the figures are about the machine, not the player.
