@@ -8,17 +8,19 @@ namespace ZOKA.Scenes;
 /// <summary>The game's look in code: palette, type sizes and the few building blocks every screen uses.</summary>
 public static partial class UiKit
 {
-    public const float Title = 72, Header = 52, Body = 40, Small = 30, Badge = 26;
+    // The palette and type sizes are the platform theme's; the game only adds its lighter text tones.
+    public const float Title = UiTheme.TitleSize, Header = UiTheme.HeaderSize, Body = UiTheme.BodySize,
+        Small = UiTheme.SmallSize, Badge = UiTheme.BadgeSize;
 
     public static readonly Color TextLight = Color.FromHex("#F2F5FA");
     public static readonly Color TextDim = Color.FromHex("#A9B4C8");
-    public static readonly Color PanelFace = Color.FromHex("#2F3B55");
-    public static readonly Color PanelBorder = Color.FromHex("#4A5878");
-    public static readonly Color Primary = Color.FromHex("#3FBF5F");
-    public static readonly Color Secondary = Color.FromHex("#3D8BFF");
-    public static readonly Color Warning = Color.FromHex("#FFB020");
-    public static readonly Color Danger = Color.FromHex("#E5484D");
-    public static readonly Color Coin = Color.FromHex("#FFC53D");
+    public static readonly Color PanelFace = UiTheme.Panel;
+    public static readonly Color PanelBorder = UiTheme.PanelBorder;
+    public static readonly Color Primary = UiTheme.Primary;
+    public static readonly Color Secondary = UiTheme.Secondary;
+    public static readonly Color Warning = UiTheme.Warning;
+    public static readonly Color Danger = UiTheme.Danger;
+    public static readonly Color Coin = UiTheme.Coin;
 
     /// <summary>A full-screen canvas with the slate background gradient.</summary>
     public static GameObject Backdrop(string name, int sortOrder)
@@ -28,8 +30,8 @@ public static partial class UiKit
         var bg = new GameObject("Background", root.Transform);
         bg.AddComponent<RectTransform>().Stretch();
         var img = bg.AddComponent<Image>();
-        img.Color = Color.FromHex("#1B2333");
-        img.GradientBottom = Color.FromHex("#2A3650");
+        img.Color = UiTheme.BackgroundTop;
+        img.GradientBottom = UiTheme.BackgroundBottom;
         img.RaycastTarget = false;
         return root;
     }
