@@ -17,6 +17,8 @@ public static class GameInstaller
         Game options:
           --demo                 show the engine demo scene instead of the game
           --show-terms           headless runs accept the terms for the operator; this shows the panel instead
+          --check-config [DIR]   check the game configuration in DIR (default: the shipped folder) and exit:
+                                 one line per problem, exit code 0 when it is sound, 1 when not
         """;
 
     public static void Install(HostSession session)

@@ -2,6 +2,7 @@ using Desktop.Host;
 using Platform;
 using Platform.Hosting;
 using ZOKA;
+using ZOKA.Gamelogic;
 
 var options = LaunchOptions.Parse(args, out var error);
 if (error != null)
@@ -17,6 +18,10 @@ if (options.ShowHelp)
     Console.WriteLine(GameInstaller.Usage);
     return 0;
 }
+
+// A tool run: checks the configuration files and exits, no host and no window.
+if (options.Extra.TryGetValue(ZOKAConfigCheckCommand.OPTION, out var checkFolder))
+    return ZOKAConfigCheckCommand.Run(checkFolder ?? options.ConfigDir, Console.Out);
 
 if (!options.Headless && !DesktopHost.HasDisplay(out var why))
 {
