@@ -18,4 +18,10 @@ public interface IAuthBackend
     Task<CloudResult<AuthUser>> SignInWithCredentialAsync(string credential);
 
     void SignOut();
+
+    /// <summary>
+    /// True when the store holds no account at all, which for a local store means it was reset (for example a
+    /// corrupt file set aside). A remote service cannot know this and answers false.
+    /// </summary>
+    bool HoldsNoAccounts => false;
 }

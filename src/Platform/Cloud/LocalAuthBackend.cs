@@ -86,6 +86,20 @@ public sealed class LocalAuthBackend : IAuthBackend, IDisposable
         return SignedIn(user);
     }
 
+    public bool HoldsNoAccounts
+    {
+        get
+        {
+            var empty = false;
+            var error = _store.Run("count accounts", (connection, transaction) =>
+            {
+                using var any = SqliteStore.Command(connection, transaction, "SELECT 1 FROM accounts LIMIT 1;");
+                empty = any.ExecuteScalar() == null;
+            });
+            return error == null && empty;
+        }
+    }
+
     public Task<CloudResult<AuthUser>> SignInAsync(string email, string password)
     {
         var normalized = NormalizeEmail(email);

@@ -95,9 +95,12 @@ public sealed class AuthManagerTests : IDisposable
     }
 
     [Fact]
-    public void Stored_credentials_that_no_longer_sign_in_fail_without_creating_a_new_account()
+    public async Task Stored_credentials_that_no_longer_sign_in_fail_without_creating_a_new_account()
     {
         var rig = NewRig();
+        // The store is alive (it holds someone else's account); only this device's account is gone.
+        await ZOKAPlatform.Auth!.CreateAccountAsync("other@player.zoka.example", "b123456");
+        ZOKAPlatform.Auth.SignOut();
         var stale = Anonymous("gone@player.zoka.example", "a123456");
         WriteProtected(stale);
 
@@ -106,6 +109,19 @@ public sealed class AuthManagerTests : IDisposable
         Assert.False(success);
         Assert.Equal("", auth.GetCloudUserId());
         Assert.Equal("gone@player.zoka.example", Protected()!.AuthTypeDatas[0].AuthInfos[0].Value);
+    }
+
+    [Fact]
+    public void Credentials_left_over_from_a_reset_account_store_start_a_new_account()
+    {
+        var rig = NewRig();
+        WriteProtected(Anonymous("gone@player.zoka.example", "a123456"));
+
+        var (auth, success) = SignIn(rig);
+
+        Assert.True(success);
+        Assert.NotEqual("", auth.GetCloudUserId());
+        Assert.NotEqual("gone@player.zoka.example", Protected()!.AuthTypeDatas[0].AuthInfos[0].Value);
     }
 
     [Fact]

@@ -145,6 +145,14 @@ public sealed class ZOKAAuthManager
             if (result is not { Success: true, Value: not null })
             {
                 LogFailure("sign-in", result);
+                if (_cloudAuth.HoldsNoAccounts)
+                {
+                    // The account store itself was reset (a corrupt file is kept aside for recovery): the stored
+                    // credentials can never work again, so start a new account instead of locking the player out.
+                    ZOKADebug.LogWarning("the account store holds no accounts; creating a new account for this device.");
+                    CreateAnonymous(onComplete, GenerateUniqueEmail(), GenerateRandomPassword());
+                    return;
+                }
                 onComplete(false);
                 return;
             }
