@@ -16,6 +16,7 @@ public static class GameInstaller
     public const string Usage = """
         Game options:
           --demo                 show the engine demo scene instead of the game
+          --art-preview          show the battle art preview (units, board, effects) instead of the game
           --show-terms           headless runs accept the terms for the operator; this shows the panel instead
           --check-config [DIR]   check the game configuration in DIR (default: the shipped folder) and exit:
                                  one line per problem, exit code 0 when it is sound, 1 when not
@@ -45,6 +46,11 @@ public static class GameInstaller
         {
             // The engine demo scene instead of the game (a check of the whole chain: world, UI, input, scripts).
             scenes.Register(0, Demo.DemoScene.Name, Demo.DemoScene.Build);
+            return;
+        }
+        if (session.Options.Extra.ContainsKey("art-preview"))
+        {
+            scenes.Register(0, Gamelogic.ZOKAArtPreviewScene.Name, Gamelogic.ZOKAArtPreviewScene.Build);
             return;
         }
         scenes.Register(ZOKAScenes.Boot, ZOKAScenes.Names[ZOKAScenes.Boot], BootScene.Build);
