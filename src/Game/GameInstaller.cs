@@ -56,6 +56,8 @@ public static class GameInstaller
         scenes.Register(ZOKAScenes.Boot, ZOKAScenes.Names[ZOKAScenes.Boot], BootScene.Build);
         scenes.Register(ZOKAScenes.Loading, ZOKAScenes.Names[ZOKAScenes.Loading], LoadingScene.Build);
         scenes.Register(ZOKAScenes.Lobby, ZOKAScenes.Names[ZOKAScenes.Lobby], LobbyScene.Build);
+        scenes.Register(ZOKAScenes.Battle, ZOKAScenes.Names[ZOKAScenes.Battle], BattleScene.Build);
+        BattleScene.RegisterAutomationState();
 
         AutomationState.Register("user_id", () =>
         {

@@ -74,8 +74,9 @@ ME = {"Bug": 0.95, "SkeletonMelee": 1.0, "Spider": 1.0, "Scorpion": 1.1, "Skelet
 
 COLS = [1, 2, 3, 4, 5, 6, 7, 8, 9]
 ROWS = [1, 2, 3, 4, 5, 6]
+# Enemies stand at negative Z, facing the heroes' board at positive Z; row 1 is the front row.
 def cell_pos(x, z):
-    return round((x - 5) * 1.2, 2), round(3.0 + (z - 1) * 1.4, 2)
+    return round((x - 5) * 0.7, 2), round(-(0.8 + (z - 1) * 0.8), 2)
 CELLS = [{"ContainerX": x, "ContainerZ": z, "PositionX": cell_pos(x, z)[0], "PositionZ": cell_pos(x, z)[1]} for z in ROWS for x in COLS]
 
 enemy_config = {"ContainerToPositions": CELLS, "EnemyConfigs": E}

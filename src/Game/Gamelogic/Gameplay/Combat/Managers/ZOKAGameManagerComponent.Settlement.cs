@@ -1,0 +1,110 @@
+using ZOKA.Core;
+
+namespace ZOKA.Gamelogic;
+
+/// <summary>Settlement of the level: rewards, the furthest level, task progress and the forced commit.</summary>
+public sealed partial class ZOKAGameManagerComponent
+{
+    /// <summary>Rewards paid by the settlement (empty until the level is settled), for the result screens.</summary>
+    public Dictionary<ZOKAScoreType, int> SettledRewards { get; private set; } = new();
+
+    /// <summary>True when the level was won, false when lost; meaningful once <see cref="IsLevelSettled"/>.</summary>
+    public bool LevelWon { get; private set; }
+
+    public void WinLevel()
+    {
+        // A level is paid once: a late death or kill after the settlement must not pay or record it again.
+        if (IsLevelSettled) return;
+        MarkSettled(won: true);
+        SetActiveWithNullCheck(_heroStatPanel, false);
+        if (LevelType == ZOKALevelType.MainStory)
+        {
+            // The main-event fight comes later; a level with the event enabled settles as if it had ended.
+            OnWinLevelMethod();
+        }
+        // The dungeon manager comes with the dungeons; a dungeon battle never starts without it.
+        ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
+        ShowBackToLobby();
+    }
+
+    public void OnWinLevelMethod()
+    {
+        var spawn = GameManager?.SpawnManager;
+        var reward = spawn?.GetLevelReward() ?? new Dictionary<ZOKAScoreType, int>();
+        PayRewards(reward);
+        InvokeEvent(ZOKAEventNames.OnWinLevel, reward);
+        var level = spawn?.GetCurrentLevel() ?? 0;
+        InvokeEvent(ZOKAEventNames.OnWinMainLevel, level);
+        spawn?.SetMaxLevel(level);
+        RaiseBattleTaskProgress();
+        InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.ClearLevel, 1));
+        // Achievements (UseXRerollsSignalSection = _totalRerolls) and the completed-level analytic
+        // (level, _totalRerolls) are recorded once their managers exist.
+    }
+
+    public void LoseLevel()
+    {
+        if (IsLevelSettled) return;
+        MarkSettled(won: false);
+        SetActiveWithNullCheck(_heroStatPanel, false);
+        if (LevelType == ZOKALevelType.MainStory)
+        {
+            var spawn = GameManager?.SpawnManager;
+            var reward = spawn?.GetLoseLevelReward(GetLevelProgress()) ?? new Dictionary<ZOKAScoreType, int>();
+            PayRewards(reward);
+            InvokeEvent(ZOKAEventNames.OnLoseLevel, reward);
+            RaiseBattleTaskProgress();
+            // Achievement UseXRerollsSignalSection = _totalRerolls and the level-fail analytic
+            // (level, _currentWave, _totalRerolls) are recorded once their managers exist.
+            InvokeEvent(ZOKAEventNames.OnLoseMainLevel, spawn?.GetCurrentLevel() ?? 0);
+        }
+        ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
+        ShowBackToLobby();
+    }
+
+    private void MarkSettled(bool won)
+    {
+        IsLevelSettled = true;
+        LevelWon = won;
+        StopWithNullifyCoroutine(ref _endWinCoroutine);
+        StopWithNullifyCoroutine(ref _newLifeCircleCoroutine);
+    }
+
+    private void PayRewards(Dictionary<ZOKAScoreType, int> reward)
+    {
+        SettledRewards = reward;
+        var score = GameManager?.ScoreManager;
+        if (score == null) return;
+        foreach (var (type, amount) in reward) score.ChangeScoreByAmount(type, amount);
+    }
+
+    private void RaiseBattleTaskProgress()
+    {
+        InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.KillEnemies, TotalEnemyKilled));
+        InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.DealDamage, (int)TotalDamageDone));
+        InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.MergeHeros, TotalMergeHeros));
+    }
+
+    private void ShowBackToLobby()
+    {
+        TryChangeStatusDragHandler(false);
+        ShowPlacementControls(false);
+        SetActiveWithNullCheck(_gameSpeedButton?.GameObject, false);
+        SetActiveWithNullCheck(_backToLobbyButton?.GameObject, true);
+    }
+
+    private void OnClickBackToLobby()
+    {
+        PlaySound(ZOKASoundName.GenericSound);
+        BackToLobby();
+    }
+
+    /// <summary>Leaves the settled battle for the lobby; the pooled units go back first so nothing stays on screen.</summary>
+    public void BackToLobby()
+    {
+        if (!IsLevelSettled) return;
+        ReturnAllPoolables();
+        StaticManager?.SetGameSpeedToDefault();
+        Engine.Scenes.LoadScene(ZOKA.Scenes.ZOKAScenes.Lobby);
+    }
+}

@@ -1,0 +1,361 @@
+using Platform;
+using Platform.Scenes;
+using Platform.Timing;
+using Platform.UI;
+using ZOKA.Core;
+
+namespace ZOKA.Gamelogic;
+
+/// <summary>
+/// The one controller of a battle: coin purse and reroll price, the level and its wave loop, the registries of
+/// living units, the formation snapshot the board is rebuilt from, settlement and the battle's statistics.
+/// </summary>
+public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
+{
+    public const float DEFAULT_END_WIN_DELAY = 1.5f;
+    public const float DEFAULT_FADE_DURATION = 0.5f;
+    public const float REROLL_PRICE_AFTER_FREE = 10f;
+    /// <summary>Catalogue id of the unit the succubus ultimate summons, booked under its summoner.</summary>
+    public const int SUCCUBUS_SUMMON_ID = 1007;
+    public const int SUCCUBUS_ID = 1006;
+
+    public static ZOKAGameManagerComponent? Instance { get; private set; }
+
+    // Scene references, set by the scene builder before the component wakes.
+    public GameObject? _heroStatPanel;
+    public Transform? WinTransform { get; set; }
+    public GameObject? _bottomPanel;
+    public GameObject? _gameSpeedShader;
+    public Button? _gameSpeedButton;
+    public Text? _gameSpeedText;
+    public GameObject? _uiShiny;
+    public Color _offBattleColor = Color.FromHex("#7C8597");
+    public Button? _battleButton;
+    public Button? _rerollButton;
+    public GameObject? _rerollOff;
+    public GameObject? _rerollHighlight;
+    public List<Text> _rerollCostTexts = new();
+    public Text? _coinsText;
+    public UiParticleBurst? _coinsParticleImage;
+    /// <summary>Plain way back to the lobby, shown once the level is settled (the result panels come later).</summary>
+    public Button? _backToLobbyButton;
+
+    public ZOKALevelType LevelType { get; private set; }
+    public int TotalSeconds { get; set; }
+    public int TotalMergeHeros { get; set; }
+    public int TotalEnemyKilled { get; set; }
+    public float TotalDamageDone { get; set; }
+
+    private int _totalRerolls;
+    private bool _usedReroll;
+    private readonly Dictionary<int, ZOKAHeroCombatDetails> _herosCombatDetails = new();
+    private ZOKALevelConfig? _levelConfig;
+    private int _levelIndex;
+    private int _currentWave = -1;
+    private int _enemyUniqueId;
+    private float _bonusCoinsPerWave;
+    private float _currentRerollCost;
+    private float _currentCoins;
+    private int _heroUniqueId;
+    private int _heroDeath;
+    private readonly List<ZOKACombatHero> _currentHeros = new();
+    private Coroutine? _endWinCoroutine;
+    private int _winHeroCounter;
+    public float _endWinDelay = DEFAULT_END_WIN_DELAY;
+    public float _fadeInOutDuration = DEFAULT_FADE_DURATION;
+    private Coroutine? _newLifeCircleCoroutine;
+    private int _ninjaIndex;
+    private (Color Top, Color? Bottom)? _battleFace;
+    private readonly List<float> _ninjaOffsetsX = new() { 0f, 1.5f, -1.5f, 3f, -3f };
+
+    // Registration order matters for the targeting tie-breaks, removals included.
+    public OrderedDictionary<string, ZOKAEnemyPrefabComponent> ActiveEnemies { get; } = new();
+    public OrderedDictionary<string, ZOKAHeroPrefabComponent> ActiveHeros { get; } = new();
+
+    public int HeroDeathTarget { get; set; }
+
+    /// <summary>Set once the level is won or lost; the wave loop stops and the way back is offered.</summary>
+    public bool IsLevelSettled { get; private set; }
+
+    // Stands for ZOKATalentManager.GetTalentLevel(DFreeReroll): no talent is owned until that manager exists.
+    internal static Func<int> FreeRerollTalentLevel { get; set; } = () => 0;
+
+    private readonly Action<object?> _onSecondTick;
+    private readonly Action<object?> _onAddSelectedCards;
+
+    public ZOKAGameManagerComponent()
+    {
+        _onSecondTick = _ => TotalSeconds++;
+        _onAddSelectedCards = OnAddSelectedCards;
+    }
+
+    protected override void Awake()
+    {
+        Instance ??= this;
+        if (StaticManager is { } statics)
+        {
+            statics.CanChangeGameSpeed = true;
+            statics.SetGameSpeedToDefault();
+        }
+        UpdateGameSpeedText();
+        if (_gameSpeedButton != null) _gameSpeedButton.OnClick += OnClickGameSpeed;
+        if (_battleButton != null) _battleButton.OnClick += OnClickBattle;
+        if (_rerollButton != null) _rerollButton.OnClick += OnClickReroll;
+        if (_backToLobbyButton != null)
+        {
+            _backToLobbyButton.OnClick += OnClickBackToLobby;
+            _backToLobbyButton.GameObject.SetActive(false);
+        }
+        AddListener(ZOKAEventNames.OnSecondTick, _onSecondTick);
+        AddListener(ZOKAEventNames.OnAddSelectedCards, _onAddSelectedCards);
+        if (GameManager?.SpawnManager is { } spawn) spawn.BattleLevelProgress = GetLevelProgress;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        RemoveListener(ZOKAEventNames.OnSecondTick, _onSecondTick);
+        RemoveListener(ZOKAEventNames.OnAddSelectedCards, _onAddSelectedCards);
+        if (GameManager?.SpawnManager is { } spawn) spawn.BattleLevelProgress = () => 0f;
+        // A battle left mid-fight must not keep the lobby running fast.
+        if (StaticManager is { } statics)
+        {
+            statics.CanChangeGameSpeed = true;
+            statics.SetGameSpeedToDefault();
+        }
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Forgets the process-wide instance (tests start each run from scratch).</summary>
+    internal static void ResetForTests() => Instance = null;
+
+    protected override void Start()
+    {
+        InvokeEvent(ZOKAEventNames.OnStartLevel);
+        GameManager?.CardManager?.OnStartGame();
+
+        CurrentRerollCost = FreeRerollTalentLevel() <= 0 ? GameManager?.SpawnManager?.GetInitRerollCost() ?? 0f : 0f;
+
+        _bonusCoinsPerWave = 0;
+        TotalSeconds = 0;
+        _enemyUniqueId = 0;
+        _heroUniqueId = 0;
+        TotalEnemyKilled = 0;
+        TotalDamageDone = 0;
+        _totalRerolls = 0;
+        _usedReroll = false;
+        ReturnAllPoolables();
+
+        var spawn = GameManager?.SpawnManager;
+        LevelType = spawn?.LevelType ?? ZOKALevelType.None;
+        if (LevelType == ZOKALevelType.MainStory && spawn != null)
+        {
+            _levelIndex = spawn.GetLevelIndex(spawn.GetCurrentLevel());
+            _levelConfig = spawn.GetCurrentLevelConfig();
+        }
+        else
+        {
+            // The dungeon manager arrives with the dungeons; until then a dungeon battle has no level.
+            _levelIndex = -1;
+            _levelConfig = null;
+        }
+
+        if (_levelConfig == null)
+        {
+            Report("_levelConfig == null, big problem");
+            return;
+        }
+        CurrentCoins = _levelConfig.StartingCoins;
+        UpdateBattleButton();
+        _currentWave = -1;
+        SetNewLifeCircle();
+    }
+
+    // ---------------------------------------------------------------- level
+
+    public ZOKALevelConfig? GetLevelConfig() => _levelConfig;
+
+    public int GetLevel()
+    {
+        var numbers = _levelConfig?.LevelNumbers;
+        if (numbers == null || _levelIndex < 0 || _levelIndex >= numbers.Length) return 0;
+        return numbers[_levelIndex];
+    }
+
+    public int CurrentWave => _currentWave;
+
+    public int WaveCount => _levelConfig?.WaveConfigs.Length ?? 0;
+
+    public float GetLevelProgress() => WaveCount == 0 ? 0f : (float)_currentWave / WaveCount;
+
+    // ---------------------------------------------------------------- coins and reroll
+
+    public float CurrentCoins
+    {
+        get => _currentCoins;
+        set
+        {
+            var increased = value > _currentCoins;
+            _currentCoins = value;
+            if (increased)
+            {
+                PlayCoinsBurst();
+                PlaySound(ZOKASoundName.CoinsFly);
+            }
+            if (_coinsText != null) _coinsText.Value = _currentCoins.ToString("N0");
+            UpdateRerollCostUI();
+        }
+    }
+
+    public float CurrentRerollCost
+    {
+        get => _currentRerollCost;
+        set
+        {
+            _currentRerollCost = value;
+            foreach (var text in _rerollCostTexts)
+                if (text != null) text.Value = _currentRerollCost.ToString("N0");
+            UpdateRerollCostUI();
+        }
+    }
+
+    public int TotalRerolls => _totalRerolls;
+
+    public bool UsedReroll => _usedReroll;
+
+    public float BonusCoinsPerWave => _bonusCoinsPerWave;
+
+    public void UpdateRerollCostUI()
+    {
+        var affordable = _currentRerollCost <= _currentCoins;
+        if (_rerollButton != null) _rerollButton.Interactable = affordable;
+        SetActiveWithNullCheck(_rerollHighlight, affordable);
+        SetActiveWithNullCheck(_rerollOff, !affordable);
+    }
+
+    private void PlayCoinsBurst()
+    {
+        if (_coinsParticleImage == null) return;
+        var rect = _coinsParticleImage.RectTransform.Rect;
+        var centre = new System.Numerics.Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        _coinsParticleImage.Emit(14, centre, Color.FromHex("#FFC53D"), 420f, 0.6f, 14f);
+    }
+
+    private void OnClickReroll()
+    {
+        PlaySound(ZOKASoundName.RerollButton);
+        TryReroll();
+    }
+
+    /// <summary>Buys a new row of offers when affordable; answers whether it did.</summary>
+    public bool TryReroll()
+    {
+        var price = CurrentRerollCost;
+        if (price > CurrentCoins) return false;
+        CurrentCoins -= price;
+        InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.SpendRerollCoins, (int)price));
+        CurrentRerollCost = price == 0f ? REROLL_PRICE_AFTER_FREE : price + (GameManager?.SpawnManager?.GetIncreaseRerollCost() ?? 0f);
+        _usedReroll = true;
+        _totalRerolls++;
+        ShopRefresh();
+        return true;
+    }
+
+    private void OnAddSelectedCards(object? payload)
+    {
+        if (payload is not CardConfig card) return;
+        if (card.CardType == ZOKACardType.AddCoins) CurrentCoins += card.CardValue;
+        else if (card.CardType == ZOKACardType.CoinsGainPerWave) _bonusCoinsPerWave += card.CardValue;
+    }
+
+    // ---------------------------------------------------------------- speed
+
+    private void OnClickGameSpeed()
+    {
+        PlaySound(ZOKASoundName.GenericSound);
+        StaticManager?.ToggleGameSpeed();
+        UpdateGameSpeedText();
+    }
+
+    private void UpdateGameSpeedText()
+    {
+        var speed = StaticManager?.GetGameSpeed() ?? 1;
+        if (_gameSpeedText != null) _gameSpeedText.Value = "X" + speed;
+        SetActiveWithNullCheck(_gameSpeedShader, speed >= 2);
+    }
+
+    // ---------------------------------------------------------------- registries
+
+    public void AddActiveHero(string heroName, ZOKAHeroPrefabComponent hero)
+    {
+        ActiveHeros.TryAdd(heroName, hero);
+        UpdateBattleButton();
+    }
+
+    public void RemoveActiveHero(string heroName)
+    {
+        ActiveHeros.Remove(heroName);
+        UpdateBattleButton();
+    }
+
+    public ZOKAHeroPrefabComponent? GetHeroPrefabComponent(string heroName) => ActiveHeros.GetValueOrDefault(heroName);
+
+    public ZOKAEnemyPrefabComponent? GetEnemyPrefabComponent(string enemyName) => ActiveEnemies.GetValueOrDefault(enemyName);
+
+    public List<ZOKAHeroPrefabComponent> AllActiveHeros() => new(ActiveHeros.Values);
+
+    public int GetHeroUniqueId() => _heroUniqueId++;
+
+    public void AddHeroCombatDetail(int uniqueId, float damage, float heal, float damageReceived)
+    {
+        if (uniqueId == SUCCUBUS_SUMMON_ID) uniqueId = SUCCUBUS_ID;
+        if (!_herosCombatDetails.TryGetValue(uniqueId, out var details))
+        {
+            details = new ZOKAHeroCombatDetails();
+            _herosCombatDetails[uniqueId] = details;
+        }
+        details.TotalDamage += damage;
+        details.TotalHeal += heal;
+        details.TotalDamageReceived += damageReceived;
+    }
+
+    public Dictionary<int, ZOKAHeroCombatDetails> GetHerosCombatDetails() => _herosCombatDetails;
+
+    public float GetNinjaOffsetX()
+    {
+        if (_ninjaIndex < _ninjaOffsetsX.Count) return _ninjaOffsetsX[_ninjaIndex++];
+        return ZOKAPlatform.Random.Range(-3, 3);
+    }
+
+    public void TryChangeStatusDragHandler(bool enableDrag)
+    {
+        SetActiveWithNullCheck(_heroStatPanel, enableDrag);
+        InvokeEvent(ZOKAEventNames.OnChangeStatusDragHandler, enableDrag);
+    }
+
+    private void UpdateBattleButton()
+    {
+        var any = ActiveHeros.Count > 0;
+        if (_battleButton != null)
+        {
+            _battleButton.Interactable = any;
+            var image = _battleButton.GameObject.GetComponent<Image>();
+            if (image != null)
+            {
+                _battleFace ??= (image.Color, image.GradientBottom);
+                image.Color = any ? _battleFace.Value.Top : _offBattleColor;
+                image.GradientBottom = any ? _battleFace.Value.Bottom : _offBattleColor.Scale(0.85f);
+            }
+        }
+        SetActiveWithNullCheck(_uiShiny, any);
+    }
+
+    private static void ReturnAllPoolables() => ZOKAManager.Instance?.PoolManager?.ReturnAllPoolables();
+
+    private static void Report(string message)
+    {
+        var crash = ZOKAManager.Instance?.CrashManager;
+        if (crash != null) crash.LogExceptionHandling(message);
+        else ZOKADebug.LogException(message);
+    }
+}

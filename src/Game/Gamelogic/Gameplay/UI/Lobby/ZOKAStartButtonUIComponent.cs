@@ -1,0 +1,63 @@
+using Platform.Scenes;
+using Platform.UI;
+using ZOKA.Core;
+
+namespace ZOKA.Gamelogic;
+
+/// <summary>The lobby's start button: shows the next story level and takes the player into its battle.</summary>
+public sealed class ZOKAStartButtonUIComponent : ZOKALogicBehaviour
+{
+    public const string LEVEL_STARTED_EVENT = "zoka_level_started";
+    public const string LEVEL_KEY = "zoka_level";
+
+    // Scene references, set by the lobby builder before the component wakes.
+    public Button? _button;
+    public GameObject? _blackOverlay;
+    public Text? _levelNameText;
+    public List<GameObject> _mapBackgrounds = new();
+
+    private bool _pressed;
+
+    public int Level { get; private set; }
+
+    protected override void Awake()
+    {
+        if (_button != null) _button.OnClick += OnClickStart;
+    }
+
+    protected override void Start()
+    {
+        SetActiveWithNullCheck(_blackOverlay, false);
+        var spawn = GameManager?.SpawnManager;
+        Level = spawn?.GetCurrentLevel() ?? 1;
+        if (_mapBackgrounds.Count > 0)
+        {
+            var shown = ((Level - 1) % _mapBackgrounds.Count + _mapBackgrounds.Count) % _mapBackgrounds.Count;
+            for (var i = 0; i < _mapBackgrounds.Count; i++) SetActiveWithNullCheck(_mapBackgrounds[i], i == shown);
+        }
+        var levelName = spawn?.GetLevelConfig(Level)?.LevelName ?? "";
+        if (_levelNameText != null) _levelNameText.Value = string.Format("{0}. {1}", Level, levelName);
+    }
+
+    private void OnClickStart() => StartLevel();
+
+    /// <summary>Starts the shown level; a second press while the battle loads does nothing.</summary>
+    public void StartLevel()
+    {
+        if (_pressed) return;
+        _pressed = true;
+        if (_button != null) _button.Interactable = false;
+        var logic = GameManager;
+        logic?.LockManager?.AddUnlockLevel();
+        PlaySound(ZOKASoundName.StartBattle);
+        logic?.DeckManager?.CheckLegalDeck();
+        ZOKAManager.Instance?.PoolManager?.DestroyAllPools();
+        SetActiveWithNullCheck(_blackOverlay, true);
+        InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.BeginBattle, 1));
+        InvokeEvent(ZOKAEventNames.OnStartMainLevel, Level);
+        ZOKAManager.Instance?.AnalyticsManager?.ReportEvent(LEVEL_STARTED_EVENT,
+            [new KeyValuePair<string, string>(LEVEL_KEY, Level.ToString())]);
+        logic?.SpawnManager?.SetLevelType(ZOKALevelType.MainStory);
+        WaitForFrame(() => Engine.Scenes.LoadScene(ZOKA.Scenes.ZOKAScenes.Battle));
+    }
+}

@@ -1,0 +1,311 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Platform;
+using Platform.Automation;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.UI;
+using ZOKA.Gamelogic;
+
+namespace ZOKA.Scenes;
+
+/// <summary>
+/// Scene 3, the battle: camera, maps, the enemies' half, the heroes' board (world object "Board"), the shop
+/// (UI object "ShopPanel"), the HUD and the controller. The camera sits on the heroes' side (+Z) looking
+/// along −Z, tilted 50° down; enemies stand at negative Z.
+/// </summary>
+public static class BattleScene
+{
+    public const string BoardRootName = "Board";
+    public const string ShopPanelName = "ShopPanel";
+    public const float CameraTilt = 50f;
+
+    private const float Pitch = ZOKABoardVisuals.CellPitch;
+    private const float Gap = 0.5f;
+    private const int EnemyColumns = 5;
+    private const int EnemyRows = 4;
+    private const float BoardWidth = EnemyColumns * Pitch;
+    private const float BoardDepth = EnemyRows * 2 * Pitch + Gap;
+
+    public static void Build(Scene scene)
+    {
+        ZOKASoundManagerComponent.Instance?.PlayMusic(ZOKAMusicType.Battle);
+        ZOKAEnemyPrefabComponent.RegisterTemplates();
+
+        BuildCamera();
+        var world = new GameObject("BattleWorld");
+        var maps = BuildMaps(world.Transform, out var dungeonMap);
+        var enemyCells = BuildEnemyCells(world.Transform);
+        var boardRoot = new GameObject(BoardRootName, world.Transform);
+        // Hero row 0 faces the enemies across the gap; the board's grid is centred on its root.
+        boardRoot.Transform.Position = new Vector3(0, 0, Gap * 0.5f + 0.5f * Pitch + ZOKABoardSetup.START_ROWS * 0.5f * Pitch);
+        var winPoint = new GameObject("WinPoint", world.Transform);
+        winPoint.Transform.Position = new Vector3(0, 0, -2.5f);
+
+        var canvas = UiFactory.Root("BattleCanvas", 0);
+        var hud = BuildHud(canvas.Transform);
+        var shopPanel = new GameObject(ShopPanelName, canvas.Transform);
+        shopPanel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(1040, 330), new Vector2(0, -200));
+
+        ZOKABoardSetup.Build(boardRoot.Transform);
+        // The maps carry the ground; the board's own slab would cover them.
+        boardRoot.Transform.Find("Ground")?.GameObject.SetActive(false);
+        var shop = ZOKAShopSetup.Build(shopPanel.Transform);
+        shop._enemyContainers = enemyCells;
+        if (boardRoot.Transform.Find("Cells") is { } heroCells) shop._fightContainers = [heroCells.GameObject];
+
+        var fade = BuildFade(canvas.Transform);
+
+        // Fields are set before the components wake, as the scene would have them.
+        var logic = new GameObject("BattleLogic");
+        logic.SetActive(false);
+        var mapManager = logic.AddComponent<ZOKAMapManagerComponent>();
+        mapManager._mapScalers = maps;
+        mapManager._dungeonMap = dungeonMap;
+        logic.AddComponent<ZOKABattleFadeComponent>()._image = fade;
+        var controller = logic.AddComponent<ZOKAGameManagerComponent>();
+        controller.WinTransform = winPoint.Transform;
+        controller._bottomPanel = shopPanel;
+        controller._gameSpeedShader = hud.SpeedShader;
+        controller._gameSpeedButton = hud.SpeedButton;
+        controller._gameSpeedText = hud.SpeedText;
+        controller._uiShiny = hud.BattleShine;
+        controller._battleButton = hud.BattleButton;
+        controller._rerollButton = hud.RerollButton;
+        controller._rerollOff = hud.RerollOff;
+        controller._rerollHighlight = hud.RerollHighlight;
+        controller._rerollCostTexts = [hud.RerollCost];
+        controller._coinsText = hud.CoinsText;
+        controller._coinsParticleImage = hud.CoinsBurst;
+        controller._backToLobbyButton = hud.BackToLobby;
+        logic.AddComponent<ZOKABattleHudComponent>().Setup(hud.LevelText, hud.LevelName, hud.WaveText, hud.WaveDots);
+        logic.SetActive(true);
+    }
+
+    /// <summary>The battle's automation keys; they answer nothing outside a battle.</summary>
+    public static void RegisterAutomationState()
+    {
+        AutomationState.Register("coins", () =>
+            ZOKAGameManagerComponent.Instance is { } c ? JsonValue.Create((int)c.CurrentCoins) : null);
+        AutomationState.Register("reroll_cost", () =>
+            ZOKAGameManagerComponent.Instance is { } c ? JsonValue.Create((int)c.CurrentRerollCost) : null);
+        AutomationState.Register("wave", () =>
+        {
+            if (ZOKAGameManagerComponent.Instance is not { } c) return null;
+            return new JsonObject
+            {
+                ["index"] = c.CurrentWave,
+                ["count"] = c.WaveCount,
+                ["level"] = c.GetLevel(),
+                ["settled"] = c.IsLevelSettled ? (c.LevelWon ? "won" : "lost") : null,
+            };
+        });
+    }
+
+    // ---------------------------------------------------------------- world
+
+    private static void BuildCamera()
+    {
+        var camObj = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = 38f;
+        // Aimed behind the middle line so the heroes' board clears the shop at the bottom.
+        var target = new Vector3(0, 0, 2.1f);
+        var tilt = CameraTilt * MathF.PI / 180f;
+        camObj.Transform.Position = target + 18.5f * new Vector3(0, MathF.Sin(tilt), MathF.Cos(tilt));
+        camObj.Transform.LookAt(target);
+    }
+
+    /// <summary>Story maps in turn, then the dungeon map. Each map's content is squeezed so the map manager's stretch restores it.</summary>
+    private static List<GameObject> BuildMaps(Transform world, out GameObject dungeonMap)
+    {
+        var maps = new List<GameObject>
+        {
+            BuildMap(world, "MeadowMap", ZOKAGroundKind.Grass),
+            BuildMap(world, "RuinsMap", ZOKAGroundKind.Stone),
+        };
+        dungeonMap = BuildMap(world, "DungeonMap", ZOKAGroundKind.Stone);
+        return maps;
+    }
+
+    private static GameObject BuildMap(Transform world, string name, ZOKAGroundKind kind)
+    {
+        var map = new GameObject(name, world);
+        var content = new GameObject("Content", map.Transform);
+        content.Transform.LocalScale = new Vector3(1f, 1f, 0.2f);
+        ZOKABoardVisuals.BuildGround(kind, content.Transform, BoardWidth, BoardDepth);
+        ZOKABoardVisuals.BuildScenery(kind, content.Transform, BoardWidth * 0.5f, BoardDepth * 0.5f);
+        return map;
+    }
+
+    /// <summary>The enemies' half of the board: tiles only, enemies stand where the catalogue places them.</summary>
+    private static List<GameObject> BuildEnemyCells(Transform world)
+    {
+        var root = new GameObject("EnemyBoard", world);
+        var cells = new List<GameObject>();
+        for (var c = 0; c < EnemyColumns; c++)
+        for (var r = 0; r < EnemyRows; r++)
+        {
+            var at = new Vector3((c - 2f) * Pitch, 0, -(Gap * 0.5f + (r + 0.5f) * Pitch));
+            cells.Add(ZOKABoardVisuals.BuildCell(root.Transform, at, ZOKABoardSide.Enemy, $"enemy:{c},{r}").GameObject);
+        }
+        // A faint dashed line between the halves.
+        for (var i = 0; i < 11; i++)
+        {
+            var dash = ZOKAPrimitives.Part(root.Transform, "Midline" + i, PrimitiveShape.Cube, Color.White.WithAlpha(0.45f),
+                new Vector3((i - 5) * 0.5f, 0.015f, 0), new Vector3(0.26f, 0.01f, 0.05f), default, ZOKAPrimitives.NoOutline);
+            dash.SortBias = 1;
+        }
+        return cells;
+    }
+
+    // ---------------------------------------------------------------- HUD
+
+    private sealed class Hud
+    {
+        public Text LevelText = null!;
+        public Text LevelName = null!;
+        public Text WaveText = null!;
+        public List<Image> WaveDots = new();
+        public Text CoinsText = null!;
+        public UiParticleBurst CoinsBurst = null!;
+        public Button RerollButton = null!;
+        public Text RerollCost = null!;
+        public GameObject RerollOff = null!;
+        public GameObject RerollHighlight = null!;
+        public Button BattleButton = null!;
+        public GameObject BattleShine = null!;
+        public Button SpeedButton = null!;
+        public Text SpeedText = null!;
+        public GameObject SpeedShader = null!;
+        public Button BackToLobby = null!;
+    }
+
+    private static Hud BuildHud(Transform canvas)
+    {
+        var hud = new Hud();
+
+        // Fast-forward frame, under everything else.
+        var shader = new GameObject("GameSpeedShader", canvas);
+        shader.AddComponent<RectTransform>().Stretch();
+        var frame = shader.AddComponent<Image>();
+        frame.Color = Color.FromHex("#3D8BFF").WithAlpha(0.06f);
+        frame.BorderWidth = 10;
+        frame.BorderColor = Color.FromHex("#6FB1FF").WithAlpha(0.55f);
+        frame.RaycastTarget = false;
+        shader.SetActive(false);
+        hud.SpeedShader = shader;
+
+        // Level, top left.
+        var level = UiKit.Panel(canvas, "LevelPanel", new Vector2(0f, 0f), new Vector2(300, 130), new Vector2(30, 40));
+        hud.LevelText = UiKit.Label(level.Transform, "LevelText", "LV. 1", UiKit.Header, UiKit.TextLight,
+            new Vector2(0.5f, 0f), new Vector2(290, 60), new Vector2(0, 12));
+        hud.LevelText.Bold = true;
+        hud.LevelName = UiKit.Label(level.Transform, "LevelNameText", "", UiKit.Small, UiKit.TextDim,
+            new Vector2(0.5f, 0f), new Vector2(290, 44), new Vector2(0, 74));
+
+        // Wave, top centre, with a dot per wave.
+        hud.WaveText = UiKit.Label(canvas, "WaveText", "Wave 1/1", UiKit.Header, UiKit.TextLight,
+            new Vector2(0.5f, 0f), new Vector2(340, 70), new Vector2(0, 40));
+        hud.WaveText.Bold = true;
+        hud.WaveText.Outline = 3;
+        var dots = new GameObject("WaveDots", canvas);
+        dots.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(340, 24), new Vector2(0, 118));
+        for (var i = 0; i < 10; i++)
+        {
+            var dot = UiFactory.Image(dots.Transform, "WaveDot" + i, new Rect(0, 0, 48, 16), Color.FromHex("#3A4560"), 8);
+            dot.GameObject.SetActive(false);
+            hud.WaveDots.Add(dot);
+        }
+
+        // Coins, top right.
+        var coins = new GameObject("CoinsPanel", canvas);
+        coins.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(300, 100), new Vector2(-30, 55));
+        var pill = coins.AddComponent<Image>();
+        pill.Color = Color.FromHex("#141B29").WithAlpha(0.85f);
+        pill.CornerRadius = 48;
+        pill.BorderWidth = 3;
+        pill.BorderColor = UiKit.PanelBorder;
+        var coinIcon = new GameObject("CoinIcon", coins.Transform);
+        coinIcon.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(76, 76), new Vector2(14, 0));
+        var coinImage = coinIcon.AddComponent<Image>();
+        CoinSprite(coinImage);
+        hud.CoinsText = UiKit.Label(coins.Transform, "CoinsText", "0", UiKit.Header, UiKit.TextLight,
+            new Vector2(0.5f, 0.5f), new Vector2(190, 80), new Vector2(40, 0));
+        hud.CoinsText.Bold = true;
+        hud.CoinsBurst = UiFactory.Particles(coins.Transform, "CoinsBurst", 64);
+
+        // Bottom row: reroll, battle, speed.
+        hud.RerollButton = UiKit.Button(canvas, "RerollButton", "", UiKit.Secondary,
+            new Vector2(0f, 1f), new Vector2(260, 140), new Vector2(30, -40));
+        var rerollTitle = UiKit.Label(hud.RerollButton.Transform, "RerollTitle", "Reroll", UiKit.Body, UiKit.TextLight,
+            new Vector2(0.5f, 0.5f), new Vector2(240, 50), new Vector2(0, -26));
+        rerollTitle.Bold = true;
+        rerollTitle.Outline = 3;
+        var priceIcon = new GameObject("RerollCoinIcon", hud.RerollButton.Transform);
+        priceIcon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44), new Vector2(-40, 26));
+        CoinSprite(priceIcon.AddComponent<Image>());
+        hud.RerollCost = UiKit.Label(hud.RerollButton.Transform, "RerollCostText", "0", UiKit.Body, UiKit.TextLight,
+            new Vector2(0.5f, 0.5f), new Vector2(120, 50), new Vector2(24, 26));
+        hud.RerollCost.Bold = true;
+        hud.RerollCost.Outline = 3;
+        hud.RerollHighlight = Ring(hud.RerollButton.Transform, "RerollHighlight", Color.FromHex("#FFE27A"));
+        var off = new GameObject("RerollOff", hud.RerollButton.Transform);
+        off.AddComponent<RectTransform>().Stretch();
+        var offImage = off.AddComponent<Image>();
+        offImage.Color = Color.FromHex("#1B2333").WithAlpha(0.55f);
+        offImage.CornerRadius = 36;
+        offImage.RaycastTarget = false;
+        hud.RerollOff = off;
+
+        hud.BattleButton = UiKit.Button(canvas, "BattleButton", "BATTLE", UiKit.Primary,
+            new Vector2(0.5f, 1f), new Vector2(470, 140), new Vector2(0, -40), UiKit.Title);
+        hud.BattleShine = Ring(hud.BattleButton.Transform, "BattleShine", Color.FromHex("#C8FFD6"));
+
+        hud.SpeedButton = UiKit.Button(canvas, "SpeedButton", "X1", Color.FromHex("#6B7590"),
+            new Vector2(1f, 1f), new Vector2(240, 140), new Vector2(-30, -40));
+        hud.SpeedText = hud.SpeedButton.GameObject.Transform.Find("SpeedButtonLabel")?.GameObject.GetComponent<Text>()
+            ?? UiKit.Label(hud.SpeedButton.Transform, "SpeedText", "X1", UiKit.Header, UiKit.TextLight, new Vector2(0.5f, 0.5f), new Vector2(200, 100), Vector2.Zero);
+
+        // The plain way out once the level is settled.
+        hud.BackToLobby = UiKit.Button(canvas, "BackToLobbyButton", "Back to lobby", UiKit.Secondary,
+            new Vector2(0.5f, 0.5f), new Vector2(560, 140), new Vector2(0, 0));
+        hud.BackToLobby.GameObject.SetActive(false);
+        return hud;
+    }
+
+    private static GameObject Ring(Transform parent, string name, Color color)
+    {
+        var obj = new GameObject(name, parent);
+        obj.AddComponent<RectTransform>().Stretch(-6, -6, -6, -6);
+        var img = obj.AddComponent<Image>();
+        img.Color = new Color(0, 0, 0, 0);
+        img.BorderWidth = 5;
+        img.BorderColor = color.WithAlpha(0.85f);
+        img.CornerRadius = 40;
+        img.RaycastTarget = false;
+        return obj;
+    }
+
+    private static void CoinSprite(Image image)
+    {
+        image.RaycastTarget = false;
+        var sprite = ZOKAGameLogic.Instance?.ScoreManager?.GetScoreSprite(ZOKAScoreType.Coin);
+        if (sprite != null) image.Sprite = sprite;
+        else
+        {
+            image.Color = UiKit.Coin;
+            image.Circle = true;
+        }
+    }
+
+    private static Image BuildFade(Transform canvas)
+    {
+        var obj = new GameObject("FadePanel", canvas);
+        obj.AddComponent<RectTransform>().Stretch();
+        var img = obj.AddComponent<Image>();
+        img.Color = Color.Black.WithAlpha(0f);
+        obj.SetActive(false);
+        return img;
+    }
+}
