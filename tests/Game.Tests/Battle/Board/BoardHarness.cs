@@ -66,6 +66,11 @@ internal sealed class BoardHarness : IDisposable
         ZOKAActiveContainersComponent.BiggerBagTalentValue = () => 0f;
         Manager.PoolManager?.DestroyAllPools();
         ZOKAPoolNamesAsset.Shared.UpdatePoolables([]);
+        // Nothing of this board may linger for the next test class.
+        ZOKAGameManagerComponent.ResetForTests();
+        ZOKAActiveContainersComponent.ResetForTests();
+        ZOKADragHandlerComponent.ResetForTests();
+        Platform.Automation.AutomationState.Unregister(ZOKAActiveContainersComponent.HEROES_STATE_KEY);
         Game.Dispose();
     }
 
