@@ -1,0 +1,45 @@
+using System.Text.Json;
+
+namespace Host.Tests;
+
+public class BattleRunTests
+{
+    [Fact]
+    public void A_scripted_player_starts_level_one_places_heroes_rerolls_and_fights()
+    {
+        var dir = GameProcess.TempDir("battle");
+        var script = Path.Combine(dir, "battle.script");
+        File.WriteAllText(script, """
+            wait-until StartButton 30
+            click StartButton
+            wait-until BattleButton 10
+            wait 1.5
+            state
+            drag ShopCard0 cell:1,1
+            drag ShopCard0 cell:3,1
+            click RerollButton
+            wait 0.5
+            state
+            click BattleButton
+            wait 0.5
+            state
+            quit
+            """);
+        var r = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--seed", "3", "--data-dir", dir, "--script", script);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var states = r.Stdout.Split('\n').Where(l => l.StartsWith('{')).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(3, states.Count);
+        var (before, placed, fight) = (states[0], states[1], states[2]);
+        foreach (var s in states)
+        {
+            Assert.Equal("Battle", s.GetProperty("scene").GetString());
+            foreach (var key in new[] { "coins", "reroll_cost", "wave", "heroes", "shop" })
+                Assert.True(s.TryGetProperty(key, out _), $"state lacks {key}");
+        }
+        Assert.Equal(0, before.GetProperty("heroes").GetArrayLength());
+        Assert.Equal(2, placed.GetProperty("heroes").GetArrayLength());
+        Assert.True(placed.GetProperty("coins").GetDouble() < before.GetProperty("coins").GetDouble(), "the reroll was not paid");
+        Assert.True(placed.GetProperty("reroll_cost").GetDouble() > before.GetProperty("reroll_cost").GetDouble(), "the reroll price did not rise");
+        Assert.Equal(2, fight.GetProperty("heroes").GetArrayLength());
+    }
+}
