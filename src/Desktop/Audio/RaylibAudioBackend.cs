@@ -25,6 +25,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         try
         {
+            if (!MayHaveSoundCard())
+            {
+                // Opening the device would only fill the console with the sound library's complaints.
+                Log.Warning("Audio: this machine reports no sound card; the game runs silent.");
+                _fallback = new NullAudioBackend();
+                return;
+            }
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
                 return;
@@ -38,6 +45,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     }
 
     public bool IsAvailable => _fallback == null && !_disposed;
+
+    /// <summary>False only when Linux says plainly that there is no sound card (headless servers, CI).</summary>
+    private static bool MayHaveSoundCard()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        try
+        {
+            const string cards = "/proc/asound/cards";
+            if (!File.Exists(cards)) return Directory.Exists("/run/user") || Environment.GetEnvironmentVariable("PULSE_SERVER") != null;
+            return !File.ReadAllText(cards).Contains("no soundcards", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
