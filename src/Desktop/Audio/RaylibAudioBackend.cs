@@ -53,7 +53,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         try
         {
             const string cards = "/proc/asound/cards";
-            if (!File.Exists(cards)) return Directory.Exists("/run/user") || Environment.GetEnvironmentVariable("PULSE_SERVER") != null;
+            if (!File.Exists(cards))
+            {
+                // No kernel sound cards: only a sound server (a remote one, or a user session's socket) can play.
+                var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+                return Environment.GetEnvironmentVariable("PULSE_SERVER") != null ||
+                       (runtime != null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))));
+            }
             return !File.ReadAllText(cards).Contains("no soundcards", StringComparison.OrdinalIgnoreCase);
         }
         catch (IOException) { return true; }
