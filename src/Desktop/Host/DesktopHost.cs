@@ -43,13 +43,15 @@ public static class DesktopHost
         engine.SetService<IScreenshotService>(shots);
         var clock = Stopwatch.StartNew();
         var minimized = false;
+        var stats = options.FrameStats ? new FrameStats() : null;
         try
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Scenes.LoadImmediately(0);
             while (!Raylib.WindowShouldClose() && !session.ShouldStop(clock.Elapsed.TotalSeconds))
             {
-                Raylib.SetTargetFPS(engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 0);
+                Raylib.SetTargetFPS(stats == null && engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 0);
+                var frameStart = Stopwatch.GetTimestamp();
                 if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var nowMinimized = Raylib.IsWindowMinimized();
                 if (nowMinimized != minimized)
@@ -59,10 +61,12 @@ public static class DesktopHost
                 }
                 ReadInput(session);
                 engine.Tick(Raylib.GetFrameTime());
+                var updated = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 presenter.Draw();
                 Raylib.EndDrawing();
                 shots.WritePending();
+                stats?.Add(FrameStats.Ms(updated - frameStart), FrameStats.Ms(Stopwatch.GetTimestamp() - frameStart));
             }
             if (options.ScreenshotPath != null)
             {
@@ -73,6 +77,7 @@ public static class DesktopHost
                 ScreenshotQueue.Save(options.ScreenshotPath);
             }
             engine.NotifyQuit();
+            if (stats != null) Console.Error.WriteLine(stats.Summary());
         }
         finally
         {

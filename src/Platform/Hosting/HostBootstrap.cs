@@ -120,13 +120,21 @@ public static class HeadlessHost
     public static int Run(HostSession session, ManualClock clock)
     {
         var engine = session.Engine;
+        var stats = session.Options.FrameStats ? new FrameStats() : null;
         engine.Scenes.LoadImmediately(0);
         while (!session.ShouldStop(engine.Time.RealtimeSinceStartup))
         {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
             clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             engine.Tick(FrameSeconds);
+            if (stats != null)
+            {
+                var ms = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - start);
+                stats.Add(ms, ms);
+            }
         }
         engine.NotifyQuit();
+        if (stats != null) Console.Error.WriteLine(stats.Summary());
         return engine.ExitCode;
     }
 }

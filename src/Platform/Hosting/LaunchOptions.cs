@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     /// <summary>Options a host does not know, for the game to read (for example "--autoplay 10").</summary>
     public Dictionary<string, string?> Extra { get; } = new(StringComparer.Ordinal);
     public bool ShowHelp { get; set; }
+    /// <summary>Print frame-time percentiles at exit (the window runs uncapped to measure the real cost).</summary>
+    public bool FrameStats { get; set; }
 
     public const string Usage = """
         Usage: zoka [options]
@@ -28,6 +30,7 @@ public sealed class LaunchOptions
           --screenshot PATH      write a PNG of the final frame when the window closes
           --script FILE          play an automation script (see README)
           --window WxH           window size in pixels (default 540x960)
+          --frame-stats          print frame-time percentiles at exit (the window runs uncapped)
           --help                 show this text
         """;
 
@@ -49,6 +52,7 @@ public sealed class LaunchOptions
             {
                 case "--help" or "-h": o.ShowHelp = true; break;
                 case "--headless": o.Headless = true; break;
+                case "--frame-stats": o.FrameStats = true; break;
                 case "--data-dir": o.DataDir = Next() ?? Fail(a); break;
                 case "--config-dir": o.ConfigDir = Next() ?? Fail(a); break;
                 case "--screenshot": o.ScreenshotPath = Next() ?? Fail(a); break;
