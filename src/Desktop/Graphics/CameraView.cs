@@ -58,6 +58,8 @@ public struct CameraView
     public float Near;
     public float Far;
     public RectF Viewport;
+    /// <summary>Moves the picture inside the viewport (fractions of it; x right, y down) without changing the tilt.</summary>
+    public Vector2 Shift;
 
     public CameraView(Vector3 position, Vector3 target, float fovY, RectF viewport, float near = 0.1f, float far = 200f)
     {
@@ -90,10 +92,11 @@ public struct CameraView
         {
             float f = 1f / MathF.Tan(FovY * (MathF.PI / 360f));
             float n = Near, fa = Far;
+            // The shift is a translation in clip space (clip w is −z here): x right, y up.
             return new Matrix4x4(
                 f / Aspect, 0, 0, 0,
                 0, f, 0, 0,
-                0, 0, (fa + n) / (n - fa), -1,
+                -Shift.X * 2f, Shift.Y * 2f, (fa + n) / (n - fa), -1,
                 0, 0, 2 * fa * n / (n - fa), 0);
         }
     }

@@ -78,6 +78,7 @@ internal sealed class ScenePresenter : IDisposable
         var view = new CameraView(cam.Transform.Position, cam.Target, cam.FieldOfView, new RectF(vp.X, vp.Y, vp.Z, vp.W), cam.NearClip, cam.FarClip)
         {
             Up = cam.Transform.Up,
+            Shift = cam.ViewportShift,
         };
         _world.Begin(view, px);
         foreach (var r in _renderers)
