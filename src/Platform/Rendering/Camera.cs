@@ -33,9 +33,11 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? first = null;
+            var engine = Engine.Current;
             foreach (var c in _all)
             {
-                if (!c.IsActiveAndEnabled) continue;
+                // Cameras of another engine (a test's earlier run) are not this run's.
+                if (!c.IsActiveAndEnabled || c.Engine != engine) continue;
                 if (c.CompareTag("MainCamera")) return c;
                 first ??= c;
             }
