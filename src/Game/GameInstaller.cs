@@ -20,6 +20,9 @@ public static class GameInstaller
           --show-terms           headless runs accept the terms for the operator; this shows the panel instead
           --check-config [DIR]   check the game configuration in DIR (default: the shipped folder) and exit:
                                  one line per problem, exit code 0 when it is sound, 1 when not
+          --autoplay LEVELS      (with --headless) play LEVELS levels of the campaign from the current save like a
+                                 player, print one line per level and a summary, then quit; --seed N repeats a run
+          --autoplay-timeout S   game seconds a level may last before the autoplayer counts it lost (default 600)
         """;
 
     public static void Install(HostSession session)
@@ -58,6 +61,7 @@ public static class GameInstaller
         scenes.Register(ZOKAScenes.Lobby, ZOKAScenes.Names[ZOKAScenes.Lobby], LobbyScene.Build);
         scenes.Register(ZOKAScenes.Battle, ZOKAScenes.Names[ZOKAScenes.Battle], BattleScene.Build);
         BattleScene.RegisterAutomationState();
+        InstallAutoplay(session);
 
         AutomationState.Register("user_id", () =>
         {
@@ -83,5 +87,27 @@ public static class GameInstaller
             for (var i = 0; i < deck.GetDeckSpace(); i++) ids.Add(deck.GetActiveDeckData(i));
             return ids;
         });
+    }
+
+    /// <summary>The headless autoplayer, when asked for; it plays through the same pointer a player uses.</summary>
+    private static void InstallAutoplay(HostSession session)
+    {
+        var options = Autoplay.ZOKAAutoplayOptions.Parse(session.Options.Extra, out var error);
+        if (error != null)
+        {
+            Platform.Logging.Log.Error(error);
+            session.Engine.Quit(Autoplay.ZOKAAutoplayer.FailureExitCode);
+            return;
+        }
+        if (options == null) return;
+        if (!session.Options.Headless)
+        {
+            const string message = "--autoplay runs only with --headless";
+            Platform.Logging.Log.Error(message);
+            session.Engine.Quit(Autoplay.ZOKAAutoplayer.FailureExitCode);
+            return;
+        }
+        Autoplay.ZOKAAutoplayBoardState.Register();
+        session.Engine.AddSystem(new Autoplay.ZOKAAutoplayer(options, Console.Out));
     }
 }

@@ -31,6 +31,7 @@ public static class BattleScene
     {
         ZOKASoundManagerComponent.Instance?.PlayMusic(ZOKAMusicType.Battle);
         ZOKAEnemyPrefabComponent.RegisterTemplates();
+        ZOKAHeroAbilityTemplates.RegisterAll();
 
         BuildCamera();
         var world = new GameObject("BattleWorld");

@@ -1,83 +1,237 @@
+using System.Globalization;
 using System.Numerics;
+using Platform.Navigation;
+using Platform.Physics;
+using Platform.Rendering;
 using Platform.Scenes;
+using Platform.Timing;
 using ZOKA.Core;
 
 namespace ZOKA.Gamelogic;
 
 /// <summary>
-/// One enemy of a wave: placed by the catalogue in its cell, standing there facing the heroes with its figure,
-/// its stats for its level and its health. It fights once the enemy behaviour arrives; until then it only dies
-/// when the battle says so.
+/// One enemy of a wave: placed by the catalogue in its cell, it waits for the fight, then hunts the closest hero,
+/// attacks it on a timer, fires its ultimate when its stamina is full and dies through its health.
+/// Split over ZOKAEnemyPrefabComponent.*.cs (fight, templates).
 /// </summary>
 public partial class ZOKAEnemyPrefabComponent : ZOKAPoolable, IZOKAEnemyUnit
 {
     public const float Y_HEIGHT = 0f;
+    /// <summary>Spawn height.</summary>
+    public const float Y_POS = 0f;
+    public const float ROTATION_SPEED = 1000f;
+    public const float FACING_TOLERANCE = 25f;
+    public const float SINK_DEPTH = 3f;
+    public const float SINK_SECONDS = 0.25f;
+    public static readonly Vector3 BADGE_FIGHT_POSITION = new(0.65f, 0f, 0f);
+
+    /// <summary>Tolerance added to the stopping distance for "in range".</summary>
+    public float NotMovingBug { get; set; } = 0.5f;
+
+    // Template references, set by the template builder before the component wakes.
+    public NavAgent? AgentAuthoring;
+    public ZOKAEnemyAnimatorComponent? EnemyAnimator;
+    public ZOKAEnemyHealthComponent? EnemyHealth;
+    public Collider? Collider;
+    public MeshRenderer? _categoryImage;
+    public ZOKAUnitModel? Model { get; internal set; }
 
     public int PrefabUniqueId { get; private set; }
     public EnemyConfig? EnemyConfig { get; private set; }
     public int Level { get; private set; }
-    public float MaxHealth { get; private set; }
-    public float CurrentHealth { get; private set; }
-    public ZOKAUnitModel? Model { get; internal set; }
+    public float AttackDamage;
+    public float CritDamage;
+    public float CritChance;
+    public float UltimateStaminaPerHit;
+    public float UltimateStaminaPerDamageTaken;
+    private float _movementSpeed;
+    private float _attackRange;
+    private float _attackSpeed;
+    private float _currentUltimateStamina;
+    private ZOKAHeroPrefabComponent? _heroPrefab;
+    private Coroutine? _updateCoroutine;
+    private Coroutine? _attackCoroutine;
+    private Coroutine? _pullCoroutine;
+    private Coroutine? _startCoroutine;
+    private Coroutine? _deathCoroutine;
+    private int _frameCounter;
+    private bool _isDead;
 
-    public bool GetIsAlive() => CurrentHealth > 0f;
+    private readonly Action<object?> _onStartFight;
+    private readonly Action<object?> _onPull;
 
-    public void SetEnemy(int uniqueId, (float X, float Z) spawnPos, EnemyConfig enemyConfig, int level)
+    public ZOKAEnemyPrefabComponent()
     {
-        PrefabUniqueId = uniqueId;
-        EnemyConfig = enemyConfig;
-        Level = level;
-        GameObject.Name = uniqueId.ToString();
-        Transform.Position = new Vector3(spawnPos.X, Y_HEIGHT, spawnPos.Z);
-        Transform.LocalEulerAngles = Vector3.Zero;
-        MaxHealth = enemyConfig.GetEnemyStat(ZOKAStatType.Health, level);
-        CurrentHealth = MaxHealth > 0f ? MaxHealth : 1f;
+        _onStartFight = _ => OnStartFight();
+        _onPull = payload => { if (payload is Vector3 position) PullUndeadKingUltimate(position); };
     }
 
-    /// <summary>The enemy falls: the battle counts the kill first, then the figure goes back to the pool.</summary>
+    public ZOKAEnemyKindTiming Timing { get; private set; } = ZOKAEnemyTimings.For(ZOKAPoolName.None);
+    public float AttackRange => _attackRange;
+    public float AttackSpeed => _attackSpeed;
+    public float MovementSpeed => _movementSpeed;
+    public float CurrentUltimateStamina => _currentUltimateStamina;
+    public ZOKAHeroPrefabComponent? HeroTarget => _heroPrefab;
+    public bool IsFighting => _updateCoroutine != null || _attackCoroutine != null;
+    public bool IsBeingPulled => _pullCoroutine != null;
+    /// <summary>Seconds between two attacks.</summary>
+    public float AttackInterval => _attackSpeed > 0f ? 1f / _attackSpeed : 1f;
+
+    public float MaxHealth => EnemyHealth?.MaxHealth ?? 0f;
+    public float CurrentHealth => EnemyHealth?.CurrentHealth ?? 0f;
+
+    protected override void Awake()
+    {
+        EnemyHealth ??= GetComponent<ZOKAEnemyHealthComponent>();
+        EnemyAnimator ??= GetComponent<ZOKAEnemyAnimatorComponent>();
+        AgentAuthoring ??= GetComponent<NavAgent>();
+        AddListener(ZOKAEventNames.OnStartFight, _onStartFight);
+        AddListener(ZOKAEventNames.PullUndeadKingUltimate, _onPull);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        RemoveListener(ZOKAEventNames.OnStartFight, _onStartFight);
+        RemoveListener(ZOKAEventNames.PullUndeadKingUltimate, _onPull);
+    }
+
+    public bool GetIsAlive() => !_isDead && EnemyHealth != null && EnemyHealth.GetIsAlive();
+
+    public override void OnTakenFromPool()
+    {
+        base.OnTakenFromPool();
+        EnemyAnimator?.ResetPose();
+    }
+
+    public virtual void SetEnemy(int uniqueId, (float X, float Z) spawnPos, EnemyConfig enemyConfig, int level)
+    {
+        _heroPrefab = null;
+        _isDead = false;
+        Timing = ZOKAEnemyTimings.For(enemyConfig.PoolName);
+        ShowCategory(enemyConfig.CategoryType);
+        _currentUltimateStamina = 0f;
+        var idText = uniqueId.ToString(CultureInfo.InvariantCulture);
+        if (Collider != null)
+        {
+            Collider.Enabled = true;
+            Collider.GameObject.Tag = ZOKAStaticManagerComponent.ENEMY_TAG;
+            Collider.GameObject.Name = idText;
+        }
+        Transform.LocalEulerAngles = Vector3.Zero;
+        EnableNavMeshAgent(false);
+        PrefabUniqueId = uniqueId;
+        GameObject.Name = idText;
+        StopRoutines();
+        StopWithNullifyCoroutine(ref _deathCoroutine);
+        Transform.Position = new Vector3(spawnPos.X, Y_POS, spawnPos.Z);
+        if (Model != null) Model.Transform.LocalPosition = Vector3.Zero;
+        EnemyConfig = enemyConfig;
+        Level = level;
+        AttackDamage = enemyConfig.GetEnemyStat(ZOKAStatType.AttackDamage, level);
+        CritDamage = enemyConfig.GetEnemyStat(ZOKAStatType.CritDamage, level);
+        CritChance = enemyConfig.GetEnemyStat(ZOKAStatType.CritChance, level);
+        _attackRange = enemyConfig.GetEnemyStat(ZOKAStatType.AttackRange, level);
+        _attackSpeed = enemyConfig.GetEnemyStat(ZOKAStatType.AttackSpeed, level);
+        UltimateStaminaPerHit = enemyConfig.GetEnemyStat(ZOKAStatType.UltimateStaminaPerHit, level);
+        UltimateStaminaPerDamageTaken = enemyConfig.GetEnemyStat(ZOKAStatType.UltimateStaminaPerDamageTaken, level);
+        EnemyHealth?.SetMaxHealth(enemyConfig.GetEnemyStat(ZOKAStatType.Health, level));
+        _movementSpeed = enemyConfig.GetEnemyStat(ZOKAStatType.MovementSpeed, level);
+        if (AgentAuthoring != null)
+        {
+            AgentAuthoring.Speed = Timing.AgentSpeed;
+            AgentAuthoring.StoppingDistance = Timing.StoppingDistance;
+        }
+    }
+
+    // ---------------------------------------------------------------- damage in
+
+    /// <summary>A hero's hit; the health applies the category factor and handles the death.</summary>
+    public void ReduceHealth(ZOKAHeroPrefabComponent? hero, float damage, ZOKADamageType damageType, bool isUltimate) =>
+        EnemyHealth?.ReduceHealth(hero, damage, damageType, isUltimate);
+
+    public void TakeDamage(float amount, ZOKADamageType damageType, ZOKAHeroPrefabComponent? attacker, bool isUltimate = false) =>
+        ReduceHealth(attacker, amount, damageType, isUltimate);
+
+    /// <summary>Enemies are not healed.</summary>
+    public void AddHealth(float amount) { }
+
+    // ---------------------------------------------------------------- death
+
+    /// <summary>Killed by its health: falls, leaves the registry (which may win the wave), sinks and goes back to the pool.</summary>
+    public virtual void OnDeath()
+    {
+        if (_isDead) return;
+        _isDead = true;
+        SetDisableCategory();
+        EnemyHealth?.SetActiveHealthCanvas(false);
+        EnableNavMeshAgent(false);
+        StopRoutines();
+        EnemyAnimator?.SetTrigger(ZOKAEnemyAnimatorComponent.DEATH);
+        // The collider stays: abilities already in flight still meet the body, the registry turns them away.
+        ZOKAGameManagerComponent.Instance?.RemoveActiveEnemy(GameObject.Name);
+        if (!GameObject.ActiveInHierarchy) return;
+        var deathTime = EnemyHealth?._deathAnimationTime ?? 0.75f;
+        StopAndStartWaitForSeconds(ref _deathCoroutine, deathTime, () =>
+        {
+            var from = Transform.Position;
+            ChangeValueOverTime(ref _deathCoroutine, from, from - new Vector3(0, SINK_DEPTH, 0), SINK_SECONDS,
+                p => Transform.Position = p, ReturnToPool);
+        });
+    }
+
+    /// <summary>The battle says this enemy falls now (scripted kills): the kill counts and the figure goes at once.</summary>
     public void Die()
     {
         if (!GameObject.ActiveSelf) return;
-        CurrentHealth = 0f;
+        _isDead = true;
+        StopRoutines();
+        EnemyHealth?.SetActiveHealthCanvas(false);
         ZOKAGameManagerComponent.Instance?.RemoveActiveEnemy(GameObject.Name);
-        ZOKAManager.Instance?.PoolManager?.ReturnPoolable(this);
+        ReturnToPool();
+    }
+
+    private void ReturnToPool()
+    {
+        _deathCoroutine = null;
+        var pool = ZOKAManager.Instance?.PoolManager;
+        if (pool != null && pool.GetPool(PoolName) != null) pool.ReturnPoolable(this);
+        else OnReturnedToPool();
     }
 
     public override void OnReturnedToPool()
     {
+        StopRoutines();
+        EnableNavMeshAgent(false);
         // Leaving the board is not a kill: the registry entry goes without counting.
         ZOKAGameManagerComponent.Instance?.ForgetEnemy(GameObject.Name, this);
         base.OnReturnedToPool();
     }
 
-    // ---------------------------------------------------------------- templates
+    // ---------------------------------------------------------------- category badge
 
-    /// <summary>Every enemy kind the campaign can spawn, with its figure.</summary>
-    public static readonly ZOKAPoolName[] EnemyPoolNames =
-    [
-        ZOKAPoolName.LavamanPrefab, ZOKAPoolName.BugPrefab, ZOKAPoolName.KnightEnemyPrefab, ZOKAPoolName.ScorpionPrefab,
-        ZOKAPoolName.SkeletonMeleePrefab, ZOKAPoolName.SpiderPrefab, ZOKAPoolName.SkeletonRangePrefab, ZOKAPoolName.ArcherEnemyPrefab,
-        ZOKAPoolName.CactusBossPrefab, ZOKAPoolName.DragonBossPrefab, ZOKAPoolName.SnakeBabyPrefab, ZOKAPoolName.SnakeBossPrefab,
-        ZOKAPoolName.DungeonBossPrefab, ZOKAPoolName.MainEventBossPrefab,
-    ];
-
-    /// <summary>Registers the pool template of every enemy kind that has none yet.</summary>
-    public static void RegisterTemplates()
+    private void ShowCategory(ZOKACategoryType category)
     {
-        var known = ZOKAPoolNamesAsset.Shared.GetAllPoolablesDictionary();
-        foreach (var poolName in EnemyPoolNames)
-        {
-            if (known.ContainsKey(poolName)) continue;
-            var kind = ZOKAUnitModels.KindOf(poolName);
-            ZOKAPoolNamesAsset.Register(poolName, parent => BuildTemplate(kind, parent));
-        }
+        if (_categoryImage == null) return;
+        _categoryImage.Color = CategoryColor(category);
+        _categoryImage.Transform.LocalPosition = Vector3.Zero;
+        _categoryImage.GameObject.SetActive(category != ZOKACategoryType.None);
     }
 
-    private static ZOKAPoolable BuildTemplate(ZOKAUnitKind kind, Transform? parent)
+    public void SetDisableCategory()
     {
-        var obj = new GameObject(kind.ToString(), parent);
-        var enemy = obj.AddComponent<ZOKAEnemyPrefabComponent>();
-        enemy.Model = ZOKAUnitModels.Build(kind, 1, obj.Transform);
-        return enemy;
+        if (_categoryImage != null) _categoryImage.GameObject.SetActive(false);
+    }
+
+    private static Platform.Color CategoryColor(ZOKACategoryType category)
+    {
+        // The badge reads the same colours as the category sprites.
+        return category switch
+        {
+            ZOKACategoryType.Melee => Platform.Color.FromHex("#E5484D"),
+            ZOKACategoryType.Agility => Platform.Color.FromHex("#4CC46B"),
+            ZOKACategoryType.Magic => Platform.Color.FromHex("#5B8CFF"),
+            _ => Platform.Color.White,
+        };
     }
 }

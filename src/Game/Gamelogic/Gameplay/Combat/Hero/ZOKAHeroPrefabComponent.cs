@@ -17,6 +17,8 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
     /// <summary>Height at which a placed hero stands; drops snap to it.</summary>
     public const float Y_HEIGHT = 0f;
     public static readonly Vector3 PLACED_HOLDER_POSITION = new(0f, 0.25f, 0f);
+    public const float FIGHT_TURN_SECONDS = 0.1f;
+    public const float SUMMON_JOIN_DELAY = 0.5f;
 
     /// <summary>The battle shop, registered by the shop while it lives; without it returns go straight to the pool.</summary>
     public static IZOKABoardShop? Shop { get; set; }
@@ -65,10 +67,10 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
     public ZOKAPoolable? ShopHeroPrefab;
     private Coroutine? _localRotationCoroutine;
 
-    // Until the combat companions land the hero keeps its own health and shield.
-    private float _maxHealth;
-    private float _currentHealth;
-    private float _currentShield;
+    // The fight companions, on the same object; set by the template builder (found or added on wake otherwise).
+    public ZOKAHeroMovementComponent Movement = null!;
+    public ZOKAHeroAnimatorComponent AnimatorComponent = null!;
+    public ZOKAHeroHealthComponent HealthComponent = null!;
 
     private readonly Action<object?> _onStartDragHeroPrefab;
     private readonly Action<object?> _onStopDragHeroPrefab;
@@ -86,7 +88,7 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
         _onStopDragShopHeroPrefab = _ => HideCanMergeParticle();
         _onAddSelectedCards = OnAddSelectedCards;
         _onStartFight = _ => OnStartFight();
-        _onEndMainEventFight = _ => { if (GameObject.ActiveInHierarchy) Model?.Pose?.PlayCast(); };
+        _onEndMainEventFight = _ => OnEndMainEventFight();
     }
 
     public bool IsDragging => _isDrag;
@@ -97,6 +99,13 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
 
     protected override void Awake()
     {
+        Movement ??= GetComponent<ZOKAHeroMovementComponent>() ?? AddComponent<ZOKAHeroMovementComponent>();
+        AnimatorComponent ??= GetComponent<ZOKAHeroAnimatorComponent>() ?? AddComponent<ZOKAHeroAnimatorComponent>();
+        HealthComponent ??= GetComponent<ZOKAHeroHealthComponent>() ?? AddComponent<ZOKAHeroHealthComponent>();
+        Movement._heroPrefab = this;
+        AnimatorComponent._heroPrefab = this;
+        HealthComponent._heroPrefab = this;
+        ZOKAEnemyHealthComponent.HeroHitLanded = ZOKAHeroMovementComponent.OnHeroHitLanded;
         // Placed heroes face the player; the fight turns them towards the enemies.
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         AddStat(ZOKAStatType.AttackDamage, v => AttackDamage = v);
@@ -146,6 +155,7 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
     {
         base.OnTakenFromPool();
         Model?.Pose?.ResetPose();
+        if (Collider != null) Collider.Enabled = true;
     }
 
     protected override void OnDisable()
@@ -215,6 +225,7 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
         MergeLevel = mergeLevel;
         ReCalculateHeroStats();
         SetMaxHealth(Health);
+        Movement.SetHeroStats();
         _isDrag = false;
         ShowBadge();
     }
@@ -235,9 +246,26 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
 
     // ---------------------------------------------------------------- fight
 
-    private void OnStartFight()
+    protected virtual void OnStartFight()
     {
         if (!GameObject.ActiveInHierarchy) return;
+        PrepareForFight();
+        HealthComponent.SetActiveHealthCanvas(true);
+        // After the turn towards the enemies the hero goes looking for one.
+        WaitForSeconds(FIGHT_TURN_SECONDS, BeginFighting);
+    }
+
+    protected virtual void OnEndMainEventFight()
+    {
+        if (!GameObject.ActiveInHierarchy || !GetIsAlive()) return;
+        Movement.StopMovementCoroutines();
+        AnimatorComponent.ResetAllTriggers();
+        AnimatorComponent.TriggerWinDance();
+    }
+
+    /// <summary>Turns the board piece into a fighter: footprint hidden, figure centred, facing the enemies.</summary>
+    protected void PrepareForFight()
+    {
         DisableHeroContainers();
         HideCanMergeParticle();
         Holder.LocalPosition = Vector3.Zero;
@@ -246,8 +274,16 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
         SetFigureOffset(Vector3.Zero);
         var from = Transform.LocalEulerAngles;
         var to = new Vector3(from.X, 180f, from.Z);
-        StopAndStartCoroutine(ref _localRotationCoroutine, ZOKAExtension.ChangeValueOverTime(from, to, 0.1f,
+        StopAndStartCoroutine(ref _localRotationCoroutine, ZOKAExtension.ChangeValueOverTime(from, to, FIGHT_TURN_SECONDS,
             euler => Transform.LocalEulerAngles = euler));
+    }
+
+    /// <summary>The agent on and the fight loop running.</summary>
+    protected void BeginFighting()
+    {
+        if (!GameObject.ActiveInHierarchy || !GetIsAlive()) return;
+        Movement.EnableNavMeshAgent();
+        Movement.StartUpdateCoroutine();
     }
 
     private void SetFigureOffset(Vector3 offset)
@@ -262,34 +298,36 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
         SetActiveWithNullCheck(CanMergeIndicator, false);
     }
 
-    // ---------------------------------------------------------------- health (stands in for the combat companion)
+    // ---------------------------------------------------------------- health (the health companion's)
 
-    public bool GetIsAlive() => _currentHealth > 0f;
+    public bool GetIsAlive() => HealthComponent.GetIsAlive();
     public virtual bool GetIsStealth() => false;
-    public float GetHealthPercentage() => _maxHealth <= 0f ? 0f : _currentHealth / _maxHealth;
-    public float CurrentHealth => _currentHealth;
-    public float CurrentShield => _currentShield;
+    public float GetHealthPercentage() => HealthComponent.GetHealthPercentage();
+    public float GetShieldPercentage() => HealthComponent.GetShieldPercentage();
+    public float CurrentHealth => HealthComponent.CurrentHealth;
+    public float CurrentShield => HealthComponent.CurrentShield;
+    public float MaxHealth => HealthComponent.MaxHealth;
 
-    public void SetMaxHealth(float maxHealth)
-    {
-        _maxHealth = maxHealth;
-        _currentHealth = maxHealth;
-    }
+    public void SetMaxHealth(float maxHealth) => HealthComponent.SetMaxHealth();
 
-    public void AddHealth(float amount) => _currentHealth = MathF.Min(_maxHealth, _currentHealth + MathF.Max(0f, amount));
-    public void AddHealthPercentage(float fraction) => AddHealth(_maxHealth * fraction);
-    public void AddShield(float amount) => _currentShield += MathF.Max(0f, amount);
-    public void AddShieldPercentage(float fraction) => AddShield(_maxHealth * fraction);
+    public void AddHealth(int uniqueId, float amount) => HealthComponent.AddHealth(uniqueId, amount);
+    public void AddHealthPercentage(int uniqueId, float fraction) => HealthComponent.AddHealthPercentage(uniqueId, fraction);
+    public void AddShield(int uniqueId, float amount) => HealthComponent.AddShield(uniqueId, amount);
+    public void AddShieldPercentage(int uniqueId, float fraction) => HealthComponent.AddShieldPercentage(uniqueId, fraction);
 
-    /// <summary>The shield takes the hit first; answers whether the hero died of it.</summary>
+    /// <summary>An enemy's hit (see <see cref="ZOKAHeroHealthComponent.ReduceHealth"/>); answers the damage taken.</summary>
+    public float ReduceHealth(ZOKAEnemyPrefabComponent? enemy, float damage, ZOKADamageType damageType, bool isUltimate) =>
+        HealthComponent.ReduceHealth(enemy, damage, damageType, isUltimate);
+
+    /// <summary>A hit without an attacker (no category factor); answers whether the hero fell of it.</summary>
     public bool ReduceHealth(float amount)
     {
-        if (amount <= 0f || !GetIsAlive()) return false;
-        var absorbed = MathF.Min(_currentShield, amount);
-        _currentShield -= absorbed;
-        _currentHealth = MathF.Max(0f, _currentHealth - (amount - absorbed));
-        return _currentHealth <= 0f;
+        if (!GetIsAlive()) return false;
+        HealthComponent.ReduceHealth(null, amount, ZOKADamageType.None, false);
+        return !GetIsAlive();
     }
+
+    public bool IsTargetInRange(ZOKAEnemyPrefabComponent? target) => Movement.IsTargetInRange(target);
 
     // ---------------------------------------------------------------- merge hints
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Navigation;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -97,16 +98,27 @@ public static class ZOKAHeroTemplates
         var marker = Pivot(holder.Transform, "CanMergeIndicator", centre + new Vector3(0, model.Height * ZOKAUnitModels.ScaleFor(tier) + 0.3f, 0));
         marker.GameObject.SetActive(false);
 
-        var hero = new ZOKAHeroPrefabComponent
-        {
-            Holder = holder.Transform,
-            Collider = collider,
-            Model = model,
-            CanMergeIndicator = marker.GameObject,
-            _canMergeParticle = glow.GameObject,
-            _heroContainers = footprint,
-            _footprintCentre = centre,
-        };
+        // The fight companions go on before the hero so they are there when it wakes.
+        var agent = root.AddComponent<NavAgent>();
+        agent.Enabled = false;
+        var movement = root.AddComponent<ZOKAHeroMovementComponent>();
+        movement._agent = agent;
+        var animator = root.AddComponent<ZOKAHeroAnimatorComponent>();
+        animator._abilityPosition = Pivot(model.Transform, "AbilityPosition", new Vector3(0, model.Height * 0.6f, 0.45f));
+        var health = root.AddComponent<ZOKAHeroHealthComponent>();
+        health.DamageTextPos = Pivot(holder.Transform, "DamageTextPos", centre + new Vector3(0, model.Height * ZOKAUnitModels.ScaleFor(tier) + 0.5f, 0));
+
+        var hero = model.Kind == ZOKAUnitKind.Ninja ? new ZOKANinjaHeroPrefabComponent() : new ZOKAHeroPrefabComponent();
+        hero.Holder = holder.Transform;
+        hero.Collider = collider;
+        hero.Model = model;
+        hero.CanMergeIndicator = marker.GameObject;
+        hero._canMergeParticle = glow.GameObject;
+        hero._heroContainers = footprint;
+        hero._footprintCentre = centre;
+        hero.Movement = movement;
+        hero.AnimatorComponent = animator;
+        hero.HealthComponent = health;
         root.AddComponent(hero);
         foreach (var cell in footprint) cell.HeroPrefabComponent = hero;
         return hero;

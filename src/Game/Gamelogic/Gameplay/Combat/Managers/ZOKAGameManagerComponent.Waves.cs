@@ -10,10 +10,10 @@ namespace ZOKA.Gamelogic;
 public sealed partial class ZOKAGameManagerComponent
 {
     /// <summary>
-    /// Whether the heroes walk to the win point themselves after a won wave. Until the combat behaviour does,
-    /// the controller counts every hero as arrived so the next wave still comes.
+    /// Whether the heroes walk to the win point themselves after a won wave (they do); off, the controller counts
+    /// every hero as arrived at once (controller tests without fighting heroes).
     /// </summary>
-    internal static bool HeroesWalkAfterWonWave { get; set; }
+    internal static bool HeroesWalkAfterWonWave { get; set; } = true;
 
     /// <summary>Whether a card panel answers <c>OnShowCards</c>; until one does, the controller takes the first offered card.</summary>
     internal static bool CardsPickedByPanel { get; set; }
