@@ -98,4 +98,21 @@ public sealed class EnemyAbilityTests : IDisposable
         Assert.Equal(hero.Transform.Position.Z, area.Transform.Position.Z, 3);
         Assert.True(((ZOKAEnemyAbilityPrefabComponent)area).IsUltimate);
     }
+
+    [Fact]
+    public void An_ability_without_a_record_casts_nothing_and_goes_back_at_once()
+    {
+        var caster = _a.Enemy(ZOKAPoolName.ArcherEnemyPrefab, 0f, -20f);
+        var hero = _a.Hero(_a.HeroOf(ZOKACategoryType.Melee), 0f, 0.8f);
+        var shot = _a.Pool.GetPoolable<ZOKAEnemyAbilityProjectilePrefabComponent>(ZOKAPoolName.ArcherEnemyAbilityPrefab)!;
+        shot.PoolName = ZOKAPoolName.TaskPrefab; // a kind no ability record names
+        shot.Transform.Position = hero.Collider.Transform.Position;
+
+        shot.SetAbility(caster, 40f, ZOKADamageType.None, false);
+        _a.Step(3);
+
+        Assert.False(shot.GameObject.ActiveSelf);
+        Assert.False(shot.IsColliderShown);
+        Assert.Equal(1f, hero.GetHealthPercentage());
+    }
 }

@@ -19,6 +19,7 @@ public sealed class TauntSummonStealthTests : IDisposable
         Assert.True(knight.Movement.IsFighting);
 
         knight.HealthComponent.KnightTaunt(3f);
+        Assert.All(_rig.Controller.ActiveEnemies.Values, e => Assert.Same(knight, e.HeroTarget));
         Assert.Equal(0.9f, knight.HealthComponent.DamageReduction, 4);
         Assert.False(knight.Movement.IsFighting);
         var at = knight.Transform.Position;

@@ -66,12 +66,20 @@ public sealed class UltimateStaminaTests : IDisposable
         farmer.Movement.CurrentUltimateStamina = 0f;
         var flags = new List<bool>();
         ZOKAEnemyHealthComponent.HeroHitLanded = h => { flags.Add(false); ZOKAHeroMovementComponent.OnHeroHitLanded(h); };
-        // Nothing in reach still leaves the flag decision visible through the stamina: put the only enemy next to the farmer.
+        // The area has to reach an enemy for its flag to show: one stands right next to the farmer.
         var enemy = _rig.FirstEnemy();
         enemy.Transform.Position = farmer.Transform.Position + new System.Numerics.Vector3(0, 0, 1f);
         farmer.AnimatorComponent.SetClosestEnemy(enemy);
-        farmer.AnimatorComponent.AnimationEventAoeAttackUltimateFarmer();
-        _rig.StepSeconds(1f);
+        try
+        {
+            farmer.AnimatorComponent.AnimationEventAoeAttackUltimateFarmer();
+            _rig.StepSeconds(1f);
+        }
+        finally
+        {
+            ZOKAEnemyHealthComponent.HeroHitLanded = ZOKAHeroMovementComponent.OnHeroHitLanded;
+        }
         Assert.Equal(flaggedUltimate, flags.Count == 0);
+        Assert.Equal(flaggedUltimate ? 0f : farmer.UltimateStaminaPerHit, farmer.Movement.CurrentUltimateStamina);
     }
 }

@@ -108,15 +108,6 @@ public class ZOKAEnemyHealthComponent : ZOKALogicBehaviour
         _enemyPrefab?.OnDeath();
     }
 
-    /// <summary>Sets the health to nothing without a hero's hit (scripted kills).</summary>
-    public void Kill()
-    {
-        if (_enemyHealth <= 0f) return;
-        _enemyHealth = 0f;
-        SetHealthSlider();
-        OnDeath();
-    }
-
     /// <summary>The category all the damage math uses.</summary>
     public virtual ZOKACategoryType GetCategoryType() => _enemyPrefab?.EnemyConfig?.CategoryType ?? ZOKACategoryType.None;
 

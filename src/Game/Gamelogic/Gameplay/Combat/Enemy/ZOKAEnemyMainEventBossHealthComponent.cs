@@ -14,10 +14,10 @@ public class ZOKAEnemyMainEventBossHealthComponent : ZOKAEnemyHealthComponent
     /// <summary>The main event's damage meter (hero catalogue id, amount); set by the main-event fight.</summary>
     public static Action<int, float>? HeroDamagerMeter { get; set; }
 
-    public object? _coinsParticleSystem;
     private Coroutine? _coroutine;
 
     public int HitReactions { get; private set; }
+    /// <summary>Coins of the last hit reaction: 5 to 8 on a crit, 2 to 5 otherwise.</summary>
     public int LastCoinBurst { get; private set; }
 
     public override void SetMaxHealth(float max)

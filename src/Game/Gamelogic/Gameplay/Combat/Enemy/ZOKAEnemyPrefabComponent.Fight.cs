@@ -51,9 +51,6 @@ public partial class ZOKAEnemyPrefabComponent
         if (!GetIsAlive() || !GameObject.ActiveInHierarchy) return;
         _heroPrefab = hero;
         StopWithNullifyCoroutine(ref _attackCoroutine);
-        StopWithNullifyCoroutine(ref _pullCoroutine);
-        EnemyAnimator?.ResetAllTriggers();
-        EnableNavMeshAgent(true);
         StopAndStartCoroutine(ref _updateCoroutine, UpdateRoutine());
     }
 
@@ -299,7 +296,6 @@ public partial class ZOKAEnemyPrefabComponent
         if (!GameObject.ActiveInHierarchy || !GetIsAlive() || EnemyConfig?.SpawnType == ZOKASpawnType.Boss) return;
         StopWithNullifyCoroutine(ref _updateCoroutine);
         StopWithNullifyCoroutine(ref _attackCoroutine);
-        EnemyAnimator?.ResetAllTriggers();
         EnableNavMeshAgent(false);
         StopAndStartCoroutine(ref _pullCoroutine, PullRoutine(position));
     }

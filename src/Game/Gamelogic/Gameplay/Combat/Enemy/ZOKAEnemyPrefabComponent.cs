@@ -16,8 +16,7 @@ namespace ZOKA.Gamelogic;
 /// </summary>
 public partial class ZOKAEnemyPrefabComponent : ZOKAPoolable, IZOKAEnemyUnit
 {
-    public const float Y_HEIGHT = 0f;
-    /// <summary>Spawn height.</summary>
+    /// <summary>Spawn height: the figures stand on the board surface.</summary>
     public const float Y_POS = 0f;
     public const float ROTATION_SPEED = 1000f;
     public const float FACING_TOLERANCE = 25f;

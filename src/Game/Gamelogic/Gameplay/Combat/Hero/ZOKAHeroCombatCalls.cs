@@ -11,13 +11,15 @@ public static class ZOKAHeroCombatCalls
     /// <summary>The enemy charges its own ultimate for a hit it landed on a hero.</summary>
     public static void EnemyGainsStamina(ZOKAEnemyPrefabComponent enemy)
     {
-        // CALL SITE: enemy ultimate stamina — enemy.AddUltimateStamina(enemy.UltimateStaminaPerHit) once the enemy side has it.
+        if (enemy.IsDestroyed || !enemy.GetIsAlive()) return;
+        enemy.AddUltimateStamina(enemy.UltimateStaminaPerHit);
     }
 
     /// <summary>The enemy turns on <paramref name="hero"/> (taunt, teleport).</summary>
     public static void SetEnemyTarget(ZOKAEnemyPrefabComponent enemy, ZOKAHeroPrefabComponent hero)
     {
-        // CALL SITE: enemy targeting — enemy.SetHeroTarget(hero) once the enemy side has it.
+        if (enemy.IsDestroyed || !enemy.GetIsAlive()) return;
+        enemy.SetHeroTarget(hero);
     }
 
     /// <summary>Whether the game has a template of <paramref name="pool"/> at all (an empty pool is not the same as none).</summary>

@@ -19,15 +19,28 @@ public sealed class ZOKAHeroHealthBar
     public static readonly Color Red = Color.FromHex("#E8413B");
     public static readonly Color White = Color.FromHex("#FFFFFF");
     public static readonly Color Cyan = Color.FromHex("#35D0FF");
+    public static readonly Color Gold = Color.FromHex("#FFC53D");
+    public const float STAMINA_HEIGHT = 6f;
 
     private GameObject? _root;
-    private RectTransform? _rootRect, _white, _red, _shield;
+    private RectTransform? _rootRect, _white, _red, _shield, _staminaBack, _staminaFill;
     private Camera? _camera;
 
     public float Red01 { get; private set; } = 1f;
     public float White01 { get; private set; } = 1f;
     public float Shield01 { get; private set; }
     public bool Visible { get; private set; }
+    public bool StaminaShown { get; private set; }
+    public float Stamina01 { get; private set; }
+
+    /// <summary>The ultimate stamina strip under the bar (heroes of merge level 3 and above).</summary>
+    public void SetStamina(bool shown, float fill)
+    {
+        if (StaminaShown == shown && Stamina01 == fill) return;
+        StaminaShown = shown;
+        Stamina01 = fill;
+        LayoutStamina();
+    }
 
     public void SetValues(float red, float white, float shield)
     {
@@ -78,7 +91,20 @@ public sealed class ZOKAHeroHealthBar
         _white = Fill("White", White);
         _red = Fill("Red", Red);
         _shield = Fill("Shield", Cyan);
+        var back2 = new GameObject("StaminaBack", _root.Transform);
+        _staminaBack = back2.AddComponent<RectTransform>();
+        var backImage = back2.AddComponent<Image>();
+        backImage.Color = Color.FromHex("#1B2333");
+        backImage.CornerRadius = STAMINA_HEIGHT * 0.5f;
+        backImage.RaycastTarget = false;
+        var fill = new GameObject("StaminaFill", back2.Transform);
+        _staminaFill = fill.AddComponent<RectTransform>();
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.Color = Gold;
+        fillImage.CornerRadius = (STAMINA_HEIGHT - 2f) * 0.5f;
+        fillImage.RaycastTarget = false;
         Layout();
+        LayoutStamina();
     }
 
     private RectTransform Fill(string name, Color color)
@@ -100,6 +126,17 @@ public sealed class ZOKAHeroHealthBar
         Place(_white, 0f, White01, inner, h);
         Place(_red, 0f, Red01, inner, h);
         Place(_shield, Red01, Shield01, inner, h);
+    }
+
+    private void LayoutStamina()
+    {
+        if (_staminaBack == null || _staminaFill == null) return;
+        _staminaBack.GameObject.SetActive(StaminaShown);
+        if (!StaminaShown) return;
+        _staminaBack.PlaceTopLeft(0f, HEIGHT + 1f, WIDTH, STAMINA_HEIGHT);
+        var width = Math.Clamp(Stamina01, 0f, 1f) * (WIDTH - 2f);
+        _staminaFill.GameObject.SetActive(width > 0.5f);
+        _staminaFill.PlaceTopLeft(1f, 1f, width, STAMINA_HEIGHT - 2f);
     }
 
     private static void Place(RectTransform rect, float from, float fraction, float inner, float h)

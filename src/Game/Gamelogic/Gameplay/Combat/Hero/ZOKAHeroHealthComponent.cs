@@ -1,13 +1,7 @@
-// Hero combat (this folder: ZOKAHeroMovementComponent, ZOKAHeroAnimatorComponent, ZOKAHeroHealthComponent,
-// ZOKANinjaHeroPrefabComponent, ZOKADamageType). Members added to shared classes:
-//   ZOKAHeroPrefabComponent: fields Movement, AnimatorComponent, HealthComponent (the companions);
-//     ReduceHealth(ZOKAEnemyPrefabComponent? enemy, float damage, ZOKADamageType damageType, bool isUltimate),
-//     AddHealth(int uniqueId, float amount), AddHealthPercentage(int uniqueId, float fraction),
-//     AddShield(int uniqueId, float amount), AddShieldPercentage(int uniqueId, float fraction),
-//     GetShieldPercentage(), IsTargetInRange(...) — forwards to the companions (the one-argument stand-ins go);
-//     OnStartFight / OnEndMainEventFight become protected virtual (ninja overrides OnStartFight).
-//   ZOKAGameManagerComponent: none (sets the existing HeroesWalkAfterWonWave switch on).
-// Enemy side used: ZOKAEnemyPrefabComponent.ReduceHealth / SetHeroTarget / AddUltimateStamina / UltimateStaminaPerHit.
+// Hero combat lives in this folder: ZOKAHeroMovementComponent, ZOKAHeroAnimatorComponent (+ .Events, .Ultimates),
+// ZOKAHeroHealthComponent, ZOKAHeroHealthBar, ZOKANinjaHeroPrefabComponent, ZOKAHeroCombatProfile(s), ZOKADamageType.
+// On the hero unit: the companions Movement / AnimatorComponent / HealthComponent and the health calls forwarding
+// to them (ReduceHealth, AddHealth, AddHealthPercentage, AddShield, AddShieldPercentage with the giver's id).
 using System.Collections;
 using System.Numerics;
 using Platform.Scenes;
@@ -84,6 +78,8 @@ public sealed class ZOKAHeroHealthComponent : ZOKALogicBehaviour
         if (!_healthCanvas.Visible) return;
         var hero = Hero;
         if (hero == null) return;
+        var movement = hero.Movement;
+        if (movement != null) _healthCanvas.SetStamina(movement.StaminaBarShown, movement.UltimateStaminaSlider);
         _healthCanvas.Follow(hero.Model != null ? hero.Model.TopPoint : hero.Transform.Position + new Vector3(0, 1.6f, 0));
     }
 

@@ -55,6 +55,9 @@ public sealed class ZOKAHeroMovementComponent : ZOKALogicBehaviour
     /// <summary>Whether this hero joined the current fight (only those walk to the win point).</summary>
     public bool InFight => _inFight;
 
+    /// <summary>Whether the stamina bar is shown (merge level 3 and above); it is drawn under the health bar.</summary>
+    public bool StaminaBarShown { get; private set; }
+
     /// <summary>Fill of the stamina bar, 0 to 1.</summary>
     public float UltimateStaminaSlider { get; private set; }
 
@@ -105,7 +108,8 @@ public sealed class ZOKAHeroMovementComponent : ZOKALogicBehaviour
             agent.SeparationRadius = 0.45f;
             agent.Enabled = false;
         }
-        SetActiveWithNullCheck(_ultimateStamina, (hero?.MergeLevel ?? 0) >= ULTIMATE_MERGE_LEVEL);
+        StaminaBarShown = (hero?.MergeLevel ?? 0) >= ULTIMATE_MERGE_LEVEL;
+        SetActiveWithNullCheck(_ultimateStamina, StaminaBarShown);
     }
 
     public void EnableNavMeshAgent()
