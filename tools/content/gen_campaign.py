@@ -18,8 +18,8 @@ ST = dict(AttackDamage=1, Health=2, MovementSpeed=3, AttackSpeed=4, AttackRange=
 CAT = dict(Melee=1, Agility=2, Magic=3)
 SPAWN = dict(Minion=1, Boss=2, MiniBoss=3)
 
-HP_GROWTH = 0.05
-AD_GROWTH = 0.04
+HP_GROWTH = 0.15
+AD_GROWTH = 0.11
 
 def stats(hp, ad, aspd, rng, crit=0.0, critdmg=0.0, ult_hit=0.0, ult_taken=0.0, hp_inc=HP_GROWTH, ad_inc=AD_GROWTH, move=1.0):
     out = [
