@@ -30,9 +30,9 @@ public sealed class ZOKAEnemyHealthBar : Behaviour
         root.Transform.LocalPosition = new Vector3(0, height, 0);
         var back = Part(root.Transform, "Back", PrimitiveShape.Cube, Back, Vector3.Zero, new Vector3(width + 0.06f, HEIGHT + 0.06f, 0.03f), default, NoOutline);
         back.SortBias = 20;
-        var white = Part(root.Transform, "White", PrimitiveShape.Cube, White, new Vector3(0, 0, -0.01f), new Vector3(width, HEIGHT, 0.03f), default, NoOutline);
+        var white = Part(root.Transform, "White", PrimitiveShape.Cube, White, new Vector3(0, 0, 0.01f), new Vector3(width, HEIGHT, 0.03f), default, NoOutline);
         white.SortBias = 21;
-        var red = Part(root.Transform, "Red", PrimitiveShape.Cube, Red, new Vector3(0, 0, -0.02f), new Vector3(width, HEIGHT, 0.03f), default, NoOutline);
+        var red = Part(root.Transform, "Red", PrimitiveShape.Cube, Red, new Vector3(0, 0, 0.02f), new Vector3(width, HEIGHT, 0.03f), default, NoOutline);
         red.SortBias = 22;
         var bar = root.AddComponent<ZOKAEnemyHealthBar>();
         bar._red = red;
@@ -47,8 +47,9 @@ public sealed class ZOKAEnemyHealthBar : Behaviour
     {
         RedValue = Math.Clamp(red, 0f, 1f);
         WhiteValue = Math.Clamp(MathF.Max(white, red), 0f, 1f);
-        Fill(_red, RedValue, -0.02f);
-        Fill(_white, WhiteValue, -0.01f);
+        // The battle camera looks along −Z, so the fills sit on the +Z side of the dark back to be seen.
+        Fill(_red, RedValue, 0.02f);
+        Fill(_white, WhiteValue, 0.01f);
     }
 
     private void Fill(MeshRenderer? bar, float value, float z)
