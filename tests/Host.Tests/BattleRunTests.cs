@@ -42,4 +42,34 @@ public class BattleRunTests
         Assert.True(placed.GetProperty("reroll_cost").GetDouble() > before.GetProperty("reroll_cost").GetDouble(), "the reroll price did not rise");
         Assert.Equal(2, fight.GetProperty("heroes").GetArrayLength());
     }
+
+    [Fact]
+    public void Keys_press_the_battle_buttons_like_clicks()
+    {
+        var dir = GameProcess.TempDir("battle-keys");
+        var script = Path.Combine(dir, "keys.script");
+        File.WriteAllText(script, """
+            wait-until StartButton 30
+            click StartButton
+            wait-until BattleButton 10
+            wait 1.5
+            state
+            key R
+            wait 0.3
+            state
+            drag ShopCard0 cell:2,1
+            key X
+            key Space
+            wait 0.3
+            expect-text SpeedButton X2
+            state
+            quit
+            """);
+        var r = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--seed", "3", "--data-dir", dir, "--script", script);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var states = r.Stdout.Split('\n').Where(l => l.StartsWith('{')).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(3, states.Count);
+        Assert.True(states[1].GetProperty("reroll_cost").GetDouble() > states[0].GetProperty("reroll_cost").GetDouble(), "R did not reroll");
+        Assert.Equal(0, states[2].GetProperty("shop").GetArrayLength()); // the shop closes once the fight starts
+    }
 }

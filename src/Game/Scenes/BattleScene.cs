@@ -73,6 +73,10 @@ public static class BattleScene
         controller._uiShiny = hud.BattleShine;
         controller._battleButton = hud.BattleButton;
         controller._rerollButton = hud.RerollButton;
+        var keys = logic.AddComponent<ZOKABattleKeyboardComponent>();
+        keys._battleButton = hud.BattleButton;
+        keys._rerollButton = hud.RerollButton;
+        keys._speedButton = hud.SpeedButton;
         controller._rerollOff = hud.RerollOff;
         controller._rerollHighlight = hud.RerollHighlight;
         controller._rerollCostTexts = [hud.RerollCost];
