@@ -35,6 +35,15 @@ public sealed class GameFixture : IDisposable
         ZOKAManager.ResetForTests();
         ZOKAGameLogic.ResetForTests();
         ZOKAMonoManagerObject.ResetForTests();
+        // Scene-wide singletons of an earlier test's battle would otherwise answer for this one.
+        ZOKAGameManagerComponent.ResetForTests();
+        ZOKAActiveContainersComponent.ResetForTests();
+        ZOKAHeroShopManagerComponent.ResetForTests();
+        ZOKADragHandlerComponent.ResetForTests();
+        ZOKADragShopHeroPrefabComponent.ResetForTests();
+        ZOKADragShopContainerPrefabComponent.ResetForTests();
+        ZOKASoundManagerComponent.ResetForTests();
+        ZOKAStaticManagerComponent.ResetForTests();
 
         ZOKAPlatform.DataPath = DataDir;
         ZOKAPlatform.ConfigPath = ConfigDir;
