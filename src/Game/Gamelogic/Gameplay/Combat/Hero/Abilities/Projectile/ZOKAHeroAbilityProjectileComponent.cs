@@ -20,6 +20,9 @@ public class ZOKAHeroAbilityProjectileComponent : ZOKAHeroAbilityPrefabComponent
 
     public bool IsFlying => _isFlying;
 
+    /// <summary>A plain shot ends on its first victim; a piercing one flies on until its return timer.</summary>
+    protected virtual bool EndsOnFirstHit => true;
+
     public override void OnReturnedToPool()
     {
         _isFlying = false;
@@ -43,14 +46,15 @@ public class ZOKAHeroAbilityProjectileComponent : ZOKAHeroAbilityPrefabComponent
         Transform.Position += Transform.Forward * (_projectileSpeed * Engine.Time.FixedDeltaTime);
     }
 
-    /// <summary>The collider touched a listed enemy: strike it, show the impact and go back to the pool.</summary>
+    /// <summary>The collider touched a listed enemy: strike it and show the impact; a plain shot then goes back to the pool.</summary>
     public void HitEnemy(ZOKAEnemyPrefabComponent enemy, float colliderHeight)
     {
         if (!_isFlying) return;
-        _isFlying = false;
+        if (EndsOnFirstHit) _isFlying = false;
         ReduceEnemyHealth(enemy);
         var at = enemy.Transform.Position;
         SummonHitEffect(new Vector3(at.X, colliderHeight, at.Z));
+        if (!EndsOnFirstHit) return;
         SetActiveWithNullCheck(_abilityCollider, false);
         ReturnToPool();
     }
