@@ -14,7 +14,7 @@ namespace ZOKA.Scenes;
 /// (UI object "ShopPanel"), the HUD and the controller. The camera sits on the heroes' side (+Z) looking
 /// along −Z, tilted 50° down; enemies stand at negative Z.
 /// </summary>
-public static class BattleScene
+public static partial class BattleScene
 {
     public const string BoardRootName = "Board";
     public const string ShopPanelName = "ShopPanel";
@@ -55,7 +55,7 @@ public static class BattleScene
         shop._enemyContainers = enemyCells;
         if (boardRoot.Transform.Find("Cells") is { } heroCells) shop._fightContainers = [heroCells.GameObject];
 
-        var fade = BuildFade(canvas.Transform);
+        var fade = BuildFade(UiFactory.Root("FadeCanvas", FadeSortOrder).Transform);
 
         // Fields are set before the components wake, as the scene would have them.
         var logic = new GameObject("BattleLogic");
@@ -84,8 +84,42 @@ public static class BattleScene
         controller._coinsParticleImage = hud.CoinsBurst;
         controller._backToLobbyButton = hud.BackToLobby;
         logic.AddComponent<ZOKABattleHudComponent>().Setup(hud.LevelText, hud.LevelName, hud.WaveText, hud.WaveDots);
+
+        // Each overlay group sits on its own canvas, sorted above the HUD (see the sort orders below).
+        var parts = new BattleSceneParts(canvas.Transform, logic, controller, hud, keys);
+        BuildHeadsUp(parts);
+        BuildCardPanels(parts);
+        BuildTutorial(parts);
+        BuildResultPanels(parts);
         logic.SetActive(true);
     }
+
+    // Sort orders of the battle's canvases: later groups cover earlier ones.
+    internal const int HeadsUpSortOrder = 5;
+    internal const int CardPanelsSortOrder = 10;
+    internal const int PauseSortOrder = 15;
+    internal const int TutorialSortOrder = 20;
+    internal const int ResultPanelsSortOrder = 30;
+    internal const int RewardPopupSortOrder = 40;
+    internal const int FadeSortOrder = 50;
+
+    /// <summary>Builds the hero stat panel, the boss banner and bar, the special-attack flash and the floating feedback.</summary>
+    static partial void BuildHeadsUp(BattleSceneParts parts);
+
+    /// <summary>Builds the card choice, the collected cards and the pause panel.</summary>
+    static partial void BuildCardPanels(BattleSceneParts parts);
+
+    /// <summary>Builds the how-to-play panel, the merge hint and the reroll hint.</summary>
+    static partial void BuildTutorial(BattleSceneParts parts);
+
+    /// <summary>Builds the win and lose panels and the reward popup.</summary>
+    static partial void BuildResultPanels(BattleSceneParts parts);
+
+    /// <summary>What the overlay builders hang their panels and components on.</summary>
+    /// <param name="HudCanvas">The HUD's canvas (sort order 0).</param>
+    /// <param name="Logic">The inactive logic object; components added here wake with the controller.</param>
+    internal sealed record BattleSceneParts(Transform HudCanvas, GameObject Logic, ZOKAGameManagerComponent Controller,
+        Hud Hud, ZOKABattleKeyboardComponent Keys);
 
     /// <summary>The battle's automation keys; they answer nothing outside a battle.</summary>
     public static void RegisterAutomationState()
@@ -166,7 +200,7 @@ public static class BattleScene
 
     // ---------------------------------------------------------------- HUD
 
-    private sealed class Hud
+    internal sealed class Hud
     {
         public Text LevelText = null!;
         public Text LevelName = null!;

@@ -1,0 +1,8 @@
+namespace ZOKA.Scenes;
+
+public static partial class BattleScene
+{
+    static partial void BuildCardPanels(BattleSceneParts parts)
+    {
+    }
+}
