@@ -13,7 +13,9 @@ public class BattleRunTests
             wait-until StartButton 30
             click StartButton
             wait-until BattleButton 10
-            wait 1.5
+            wait-until TutorialConfirmButton 10
+            click TutorialConfirmButton
+            wait 0.5
             state
             drag ShopCard0 cell:1,1
             drag ShopCard0 cell:3,1
@@ -52,7 +54,9 @@ public class BattleRunTests
             wait-until StartButton 30
             click StartButton
             wait-until BattleButton 10
-            wait 1.5
+            wait-until TutorialConfirmButton 10
+            click TutorialConfirmButton
+            wait 0.5
             state
             key R
             wait 0.3

@@ -139,6 +139,17 @@ public static partial class BattleScene
                 ["settled"] = c.IsLevelSettled ? (c.LevelWon ? "won" : "lost") : null,
             };
         });
+        AutomationState.Register("tutorial", () =>
+        {
+            if (ZOKATutorialManagerComponent.Instance is not { } t) return null;
+            return new JsonObject
+            {
+                ["panel"] = t.IsPanelOpen,
+                ["merge_hint"] = t.IsMergeHintOpen,
+                ["reroll_hint"] = t._rerollButtonTutorial?.IsShown ?? false,
+                ["confirmed"] = ZOKAGameLogic.Instance?.TutorialManager?.GetConfirmTutorial() ?? false,
+            };
+        });
     }
 
     // ---------------------------------------------------------------- world

@@ -44,6 +44,7 @@ public sealed class GameFixture : IDisposable
         ZOKADragShopContainerPrefabComponent.ResetForTests();
         ZOKASoundManagerComponent.ResetForTests();
         ZOKAStaticManagerComponent.ResetForTests();
+        ZOKATutorialManagerComponent.ResetForTests();
 
         ZOKAPlatform.DataPath = DataDir;
         ZOKAPlatform.ConfigPath = ConfigDir;

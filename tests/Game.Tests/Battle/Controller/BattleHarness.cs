@@ -73,6 +73,9 @@ internal sealed class BattleHarness : IDisposable
 
     public string Scene => Game.Engine.Scenes.ActiveScene.Name;
 
+    /// <summary>Adds scene pieces under test to the still-inactive logic object and the canvas of each battle load.</summary>
+    public Action<GameObject, Platform.Scenes.Transform>? BuildExtras { get; set; }
+
     public IEnumerable<object?> Payloads(ZOKAEventNames name) => Events.Where(e => e.Name == name).Select(e => e.Payload);
 
     public int TaskProgress(ZOKATaskType type) =>
@@ -116,6 +119,7 @@ internal sealed class BattleHarness : IDisposable
             new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(200, 100), System.Numerics.Vector2.Zero);
         controller._backToLobbyButton = BackToLobby;
         controller._battleButton = BattleButton;
+        BuildExtras?.Invoke(obj, canvas.Transform);
         obj.SetActive(true);
     }
 
