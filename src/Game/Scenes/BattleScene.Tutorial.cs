@@ -231,6 +231,8 @@ public static partial class BattleScene
     private static ZOKARerollButtonTutorialComponent BuildRerollHint(Transform canvas, Button target, ZOKATutorialManagerComponent tutorial)
     {
         var root = new GameObject("RerollTutorial", canvas);
+        // Inactive until asked for: the component then wakes with its fields set.
+        root.SetActive(false);
         root.AddComponent<RectTransform>().Stretch();
         var hint = root.AddComponent<ZOKARerollButtonTutorialComponent>();
 
@@ -243,8 +245,10 @@ public static partial class BattleScene
         var tail = UiFactory.Image(bubble.Transform, "Tail", new Rect(0, 0, 36, 36), Color.FromHex("#FFE48A"), 4);
         tail.RectTransform.Place(new Vector2(0f, 1f), new Vector2(36, 36), new Vector2(120, 18));
         tail.RaycastTarget = false;
-        UiKit.Paragraph(bubble.Transform, "RerollTutorialText", "Not the heroes you need? Reroll for a new row first!",
-            UiKit.Small, Color.FromHex("#3A2A05"), new Vector2(0.5f, 0.5f), new Vector2(520, 130), Vector2.Zero).Bold = true;
+        var bubbleText = UiKit.Label(bubble.Transform, "RerollTutorialText",
+            UiKit.BreakLines("Not the heroes you need? Reroll for a new row first!", UiKit.Small, true, 500),
+            UiKit.Small, Color.FromHex("#3A2A05"), new Vector2(0.5f, 0.5f), new Vector2(520, 130), Vector2.Zero);
+        bubbleText.Bold = true;
 
         var cover = UiKit.Button(root.Transform, "RerollTutorialButton", "", Color.FromHex("#E0A21B"),
             new Vector2(0f, 1f), new Vector2(260, 140), new Vector2(30, -40));
@@ -265,7 +269,6 @@ public static partial class BattleScene
         hint._targetButton = target;
         hint._costText = cost;
         hint._tutorialManager = tutorial;
-        root.SetActive(false);
         return hint;
     }
 }
