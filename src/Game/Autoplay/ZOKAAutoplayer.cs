@@ -10,7 +10,8 @@ namespace ZOKA.Autoplay;
 
 /// <summary>
 /// Plays the campaign from the current save like a player: start the level in the lobby, fill and merge the board
-/// from the shop, reroll, pick a card when offered, speed up, fight, and go back for the next level. It touches the
+/// from the shop, reroll, pick a card when offered, dismiss the tutorial hints, speed up, fight, and leave the
+/// result panel for the next level. It touches the
 /// game only through the synthetic pointer and reads only what is on screen and on the automation state line.
 /// Prints one line per level and a summary, then quits the engine.
 /// </summary>
@@ -28,6 +29,12 @@ public sealed class ZOKAAutoplayer : IFrameSystem
     // The card panel is a later screen: its panel and the names its first card may carry.
     private const string CardPanelName = "CardPanel";
     private static readonly string[] CardChoiceNames = ["CardButton0", "CardPrefab0", "Card0", "SelectCardButton0"];
+    // Hints a player reads and dismisses; each may or may not exist in a build.
+    private static readonly string[] TutorialButtonNames = ["TutorialConfirmButton", "TutorialMergeCloseButton", "RerollTutorialButton"];
+    private static readonly string[] ResultPanelNames = ["WinPanel", "LosePanel"];
+    private static readonly string[] SkipButtonNames = ["WinSkipButton", "LoseSkipButton"];
+    // In the order a player meets them: the reward popup covers the panels, the main-event panel replaces the win panel.
+    private static readonly string[] LeaveButtonNames = ["RewardPanelCloseButton", "MainEventContinueButton", "WinReturnButton", "LoseReturnButton"];
 
     private readonly ZOKAAutoplayOptions _options;
     private readonly TextWriter _out;
@@ -88,8 +95,7 @@ public sealed class ZOKAAutoplayer : IFrameSystem
                 Print("autoplay: stopped, the battle offers no way back to the lobby before it ends");
                 break;
             }
-            foreach (var f in Tap("BackToLobbyButton")) yield return f;
-            foreach (var f in WaitFor(() => IsPresent("StartButton"), SceneChangeTimeoutSeconds)) yield return f;
+            foreach (var f in LeaveResults()) yield return f;
             if (!IsPresent("StartButton"))
             {
                 Fail("autoplay: the lobby did not come back after the level");
@@ -126,13 +132,13 @@ public sealed class ZOKAAutoplayer : IFrameSystem
             if (gameSeconds >= _options.LevelTimeoutSeconds || _engine.Time.RealtimeSinceStartup - startReal >= _options.LevelTimeoutSeconds)
             {
                 last = Snapshot();
-                _stuck = !IsPresent("BackToLobbyButton");
+                _stuck = !IsResultShown();
                 _levelResult = new ZOKAAutoplayLevelResult(level, false, true, Math.Max(0, last.WaveIndex), last.WaveCount,
                     gameSeconds, last.Coins, rerolls);
                 yield break;
             }
             if (level <= 0) level = Snapshot().Level;
-            if (IsPresent("BackToLobbyButton"))
+            if (IsResultShown())
             {
                 last = Snapshot();
                 var won = last.Settled == "won";
@@ -143,6 +149,11 @@ public sealed class ZOKAAutoplayer : IFrameSystem
             if (FindCardChoice() is { } card)
             {
                 foreach (var f in TapAt(card)) yield return f;
+                continue;
+            }
+            if (FirstPresent(TutorialButtonNames) is { } hint)
+            {
+                foreach (var f in Tap(hint)) yield return f;
                 continue;
             }
             // The placement is open once the fade is over and the controls have stood still a moment.
@@ -162,6 +173,34 @@ public sealed class ZOKAAutoplayer : IFrameSystem
         }
     }
 
+    private bool IsResultShown() => FirstPresent(ResultPanelNames) != null;
+
+    /// <summary>
+    /// From a result panel back to the lobby: skip the reveal once, then close whatever stands in the way
+    /// (reward popup, main-event panel) and press return.
+    /// </summary>
+    private IEnumerable<bool> LeaveResults()
+    {
+        var deadline = _engine.Time.RealtimeSinceStartup + SceneChangeTimeoutSeconds;
+        var skipped = false;
+        while (!IsPresent("StartButton") && _engine.Time.RealtimeSinceStartup < deadline)
+        {
+            if (FirstPresent(LeaveButtonNames) is { } leave)
+            {
+                foreach (var f in Tap(leave)) yield return f;
+                foreach (var f in Frames(SettleFrames)) yield return f;
+                continue;
+            }
+            if (!skipped && FirstPresent(SkipButtonNames) is { } skip)
+            {
+                skipped = true;
+                foreach (var f in Tap(skip)) yield return f;
+                continue;
+            }
+            yield return true;
+        }
+    }
+
     /// <summary>The placement phase of one wave: act until the planner says fight.</summary>
     private IEnumerable<bool> Prepare(Action<int> rerollsBought)
     {
@@ -172,6 +211,12 @@ public sealed class ZOKAAutoplayer : IFrameSystem
         {
             var before = Snapshot();
             if (before.Settled != null || before.WaveIndex < 0 || !IsPresent("BattleButton")) break;
+            if (FirstPresent(TutorialButtonNames) is { } hint)
+            {
+                foreach (var f in Tap(hint)) yield return f;
+                foreach (var f in Frames(SettleFrames)) yield return f;
+                continue;
+            }
             var action = ZOKAAutoplayPlanner.Decide(before, _tried, buying ? rerolls : int.MaxValue);
             if (action.Kind == ZOKAAutoplayActionKind.Battle) break;
             Log.Info($"autoplay: wave {before.WaveIndex + 1}: {action}");
@@ -283,6 +328,13 @@ public sealed class ZOKAAutoplayer : IFrameSystem
     private ZOKAAutoplaySnapshot Snapshot() => ZOKAAutoplaySnapshot.Parse(ScriptRunner.StateLine(_engine));
 
     private bool IsPresent(string name) => _engine.GetSystem<UiSystem>()?.FindElement(name) != null;
+
+    private string? FirstPresent(string[] names)
+    {
+        foreach (var name in names)
+            if (IsPresent(name)) return name;
+        return null;
+    }
 
     private static string Fingerprint(ZOKAAutoplaySnapshot s)
     {

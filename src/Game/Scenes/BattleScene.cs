@@ -82,7 +82,6 @@ public static partial class BattleScene
         controller._rerollCostTexts = [hud.RerollCost];
         controller._coinsText = hud.CoinsText;
         controller._coinsParticleImage = hud.CoinsBurst;
-        controller._backToLobbyButton = hud.BackToLobby;
         logic.AddComponent<ZOKABattleHudComponent>().Setup(hud.LevelText, hud.LevelName, hud.WaveText, hud.WaveDots);
 
         // Each overlay group sits on its own canvas, sorted above the HUD (see the sort orders below).
@@ -228,7 +227,6 @@ public static partial class BattleScene
         public Button SpeedButton = null!;
         public Text SpeedText = null!;
         public GameObject SpeedShader = null!;
-        public Button BackToLobby = null!;
     }
 
     private static Hud BuildHud(Transform canvas)
@@ -316,11 +314,6 @@ public static partial class BattleScene
             new Vector2(1f, 1f), new Vector2(240, 140), new Vector2(-30, -40));
         hud.SpeedText = hud.SpeedButton.GameObject.Transform.Find("SpeedButtonLabel")?.GameObject.GetComponent<Text>()
             ?? UiKit.Label(hud.SpeedButton.Transform, "SpeedText", "X1", UiKit.Header, UiKit.TextLight, new Vector2(0.5f, 0.5f), new Vector2(200, 100), Vector2.Zero);
-
-        // The plain way out once the level is settled.
-        hud.BackToLobby = UiKit.Button(canvas, "BackToLobbyButton", "Back to lobby", UiKit.Secondary,
-            new Vector2(0.5f, 0.5f), new Vector2(560, 140), new Vector2(0, 0));
-        hud.BackToLobby.GameObject.SetActive(false);
         return hud;
     }
 

@@ -9,7 +9,7 @@ namespace ZOKA.Tests.Battle.Controller;
 
 /// <summary>
 /// A signed-in player with the shipped configuration and every progression manager loaded, the pool and the
-/// static manager in place, and a stripped-down battle scene holding only the controller (no board, no shop).
+/// static manager in place, and a stripped-down battle scene holding only the controller and the result panels (no board, no shop).
 /// Records every event raised and every handled-exception report.
 /// </summary>
 internal sealed class BattleHarness : IDisposable
@@ -68,7 +68,8 @@ internal sealed class BattleHarness : IDisposable
     public List<(ZOKAEventNames Name, object? Payload)> Events { get; } = new();
     public IReadOnlyList<string> Reports => _reports.Messages;
     public ZOKAGameManagerComponent Controller => ZOKAGameManagerComponent.Instance!;
-    public Platform.UI.Button BackToLobby { get; private set; } = null!;
+    /// <summary>The real win and lose panels and the reward popup, built into every battle of the harness.</summary>
+    public BattleScene.ResultPanelSet Results { get; private set; } = null!;
     public Platform.UI.Button BattleButton { get; private set; } = null!;
 
     public string Scene => Game.Engine.Scenes.ActiveScene.Name;
@@ -113,12 +114,10 @@ internal sealed class BattleHarness : IDisposable
         var controller = obj.AddComponent<ZOKAGameManagerComponent>();
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Platform.UI.Canvas>();
-        BackToLobby = UiKit.Button(canvas.Transform, "BackToLobbyButton", "Back", UiKit.Primary,
-            new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(200, 100), System.Numerics.Vector2.Zero);
         BattleButton = UiKit.Button(canvas.Transform, "BattleButton", "Battle", UiKit.Primary,
             new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(200, 100), System.Numerics.Vector2.Zero);
-        controller._backToLobbyButton = BackToLobby;
         controller._battleButton = BattleButton;
+        Results = BattleScene.ResultPanels(obj);
         BuildExtras?.Invoke(obj, canvas.Transform);
         obj.SetActive(true);
     }

@@ -50,10 +50,11 @@ public sealed class SettlementTests : IDisposable
         c.LoseLevel();
         Assert.Equal(50, _h.Logic.ScoreManager.GetScore(ZOKAScoreType.Coin));
 
-        Assert.True(_h.BackToLobby.GameObject.ActiveSelf);
-        _h.BackToLobby.Click();
-        _h.Game.Step(2);
-        Assert.Equal("Lobby", _h.Scene);
+        var win = _h.Results.Win;
+        Assert.True(win._winPanel!.ActiveSelf);
+        _h.Game.StepUntil(() => win._returnButton!.GameObject.ActiveInHierarchy, 600, "return button");
+        win._returnButton!.Click();
+        _h.Game.StepUntil(() => _h.Scene == "Lobby", 10, "lobby");
         Assert.Null(ZOKAGameManagerComponent.Instance);
     }
 
@@ -94,7 +95,8 @@ public sealed class SettlementTests : IDisposable
         Assert.Empty(_h.Payloads(ZOKAEventNames.OnWinLevel));
         Assert.Equal(1, _h.Logic.SpawnManager!.GetCurrentLevel());
         Assert.Equal(0, _h.TaskProgress(ZOKATaskType.ClearLevel));
-        Assert.True(_h.BackToLobby.GameObject.ActiveSelf);
+        Assert.True(_h.Results.Lose._losePanel!.ActiveSelf);
+        Assert.False(_h.Results.Win._winPanel!.ActiveSelf);
     }
 
     [Fact]

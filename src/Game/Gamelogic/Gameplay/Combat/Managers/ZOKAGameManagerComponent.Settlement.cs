@@ -24,7 +24,7 @@ public sealed partial class ZOKAGameManagerComponent
         }
         // The dungeon manager comes with the dungeons; a dungeon battle never starts without it.
         ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
-        ShowBackToLobby();
+        EndPlacement();
     }
 
     public void OnWinLevelMethod()
@@ -59,7 +59,7 @@ public sealed partial class ZOKAGameManagerComponent
             InvokeEvent(ZOKAEventNames.OnLoseMainLevel, spawn?.GetCurrentLevel() ?? 0);
         }
         ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
-        ShowBackToLobby();
+        EndPlacement();
     }
 
     private void MarkSettled(bool won)
@@ -85,26 +85,11 @@ public sealed partial class ZOKAGameManagerComponent
         InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.MergeHeros, TotalMergeHeros));
     }
 
-    private void ShowBackToLobby()
+    // The result panels take over from here; nothing of the placement stays pressable under them.
+    private void EndPlacement()
     {
         TryChangeStatusDragHandler(false);
         ShowPlacementControls(false);
         SetActiveWithNullCheck(_gameSpeedButton?.GameObject, false);
-        SetActiveWithNullCheck(_backToLobbyButton?.GameObject, true);
-    }
-
-    private void OnClickBackToLobby()
-    {
-        PlaySound(ZOKASoundName.GenericSound);
-        BackToLobby();
-    }
-
-    /// <summary>Leaves the settled battle for the lobby; the pooled units go back first so nothing stays on screen.</summary>
-    public void BackToLobby()
-    {
-        if (!IsLevelSettled) return;
-        ReturnAllPoolables();
-        StaticManager?.SetGameSpeedToDefault();
-        Engine.Scenes.LoadScene(ZOKA.Scenes.ZOKAScenes.Lobby);
     }
 }

@@ -37,8 +37,6 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
     public List<Text> _rerollCostTexts = new();
     public Text? _coinsText;
     public UiParticleBurst? _coinsParticleImage;
-    /// <summary>Plain way back to the lobby, shown once the level is settled (the result panels come later).</summary>
-    public Button? _backToLobbyButton;
 
     public ZOKALevelType LevelType { get; private set; }
     public int TotalSeconds { get; set; }
@@ -101,11 +99,6 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
         if (_gameSpeedButton != null) _gameSpeedButton.OnClick += OnClickGameSpeed;
         if (_battleButton != null) _battleButton.OnClick += OnClickBattle;
         if (_rerollButton != null) _rerollButton.OnClick += OnClickReroll;
-        if (_backToLobbyButton != null)
-        {
-            _backToLobbyButton.OnClick += OnClickBackToLobby;
-            _backToLobbyButton.GameObject.SetActive(false);
-        }
         AddListener(ZOKAEventNames.OnSecondTick, _onSecondTick);
         AddListener(ZOKAEventNames.OnAddSelectedCards, _onAddSelectedCards);
         if (GameManager?.SpawnManager is { } spawn) spawn.BattleLevelProgress = GetLevelProgress;
