@@ -31,6 +31,9 @@ Console.WriteLine($"cold start to an interactive lobby (60 fps pacing): {bootMs:
 var samples = MeasureFrames(engine, clock, warmup: 120, count: 1200, out var bytesPerFrame);
 Console.WriteLine($"lobby frame: p50 {Percentile(samples, 0.5):F3} ms, p99 {Percentile(samples, 0.99):F3} ms, {bytesPerFrame:F1} B allocated per frame");
 Console.WriteLine($"resident memory: {Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0):F0} MB");
+
+BattleBench.Run(engine, clock);
+Console.WriteLine($"resident memory after the battle: {Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0):F0} MB");
 try { Directory.Delete(dataDir, true); } catch (IOException) { }
 return 0;
 
