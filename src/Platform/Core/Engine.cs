@@ -16,7 +16,14 @@ namespace Platform;
 public sealed class Engine
 {
     private readonly List<Behaviour> _behaviours = new();
+    // Per-callback lists hold only behaviours whose type overrides that callback, so a scene full of pooled,
+    // idle objects costs nothing in the phases they take no part in.
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
+    private readonly List<Behaviour> _fixedUpdaters = new();
+    private readonly List<Behaviour> _pendingStarts = new();
     private readonly List<Behaviour> _iteration = new();
+    private static readonly Dictionary<Type, Callbacks> CallbacksByType = new();
     private readonly List<(GameObject Obj, double At)> _delayedDestroys = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Behaviour> _componentDestroyQueue = new();
@@ -80,11 +87,41 @@ public sealed class Engine
         ExitCode = exitCode;
     }
 
+    [Flags]
+    private enum Callbacks { None = 0, Update = 1, LateUpdate = 2, FixedUpdate = 4 }
+
     internal void Register(Behaviour b)
     {
         if (b.Registered) return;
         b.Registered = true;
         _behaviours.Add(b);
+        var callbacks = CallbacksOf(b.GetType());
+        if ((callbacks & Callbacks.Update) != 0) _updaters.Add(b);
+        if ((callbacks & Callbacks.LateUpdate) != 0) _lateUpdaters.Add(b);
+        if ((callbacks & Callbacks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+        if (!b.Started) _pendingStarts.Add(b);
+    }
+
+    private static Callbacks CallbacksOf(Type type)
+    {
+        lock (CallbacksByType)
+        {
+            if (CallbacksByType.TryGetValue(type, out var known)) return known;
+            var callbacks = Callbacks.None;
+            if (Overrides(type, nameof(Behaviour.Update))) callbacks |= Callbacks.Update;
+            if (Overrides(type, nameof(Behaviour.LateUpdate))) callbacks |= Callbacks.LateUpdate;
+            if (Overrides(type, nameof(Behaviour.FixedUpdate))) callbacks |= Callbacks.FixedUpdate;
+            CallbacksByType[type] = callbacks;
+            return callbacks;
+        }
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        var method = type.GetMethod(name, flags, Type.EmptyTypes);
+        return method != null && method.DeclaringType != typeof(Behaviour);
     }
 
     internal void Unregister(Behaviour b)
@@ -143,7 +180,7 @@ public sealed class Engine
         {
             FixedStepCount++;
             Time.InFixedStep = true;
-            ForEachLive(static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+            ForEachLive(_fixedUpdaters, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
             for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(this);
             Time.InFixedStep = false;
             Routines.StepFixed();
@@ -152,9 +189,9 @@ public sealed class Engine
         for (var i = 0; i < _systems.Count; i++) _systems[i].BeforeUpdate(this);
 
         RunStarts();
-        ForEachLive(static b => b.Update(), nameof(Behaviour.Update));
+        ForEachLive(_updaters, static b => b.Update(), nameof(Behaviour.Update));
         Routines.StepFrame();
-        ForEachLive(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+        ForEachLive(_lateUpdaters, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
 
         for (var i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate(this);
 
@@ -163,20 +200,24 @@ public sealed class Engine
 
     private void RunStarts()
     {
-        SnapshotBehaviours();
+        if (_pendingStarts.Count == 0) return;
+        _iteration.Clear();
+        _iteration.AddRange(_pendingStarts);
         for (var i = 0; i < _iteration.Count; i++)
         {
             var b = _iteration[i];
-            if (b.Started || !b.IsActiveAndEnabled) continue;
+            if (b.Started || !b.Registered || !b.IsActiveAndEnabled) continue;
             b.Started = true;
             try { b.RunStart(); }
             catch (Exception e) { ReportException(e, $"{b.GetType().Name}.Start on '{b.GameObject.Name}'"); }
         }
+        // Behaviours still waiting (inactive ones) keep their place for a later frame.
+        _pendingStarts.RemoveAll(static b => b.Started || !b.Registered);
     }
 
-    private void ForEachLive(Action<Behaviour> call, string what)
+    private void ForEachLive(List<Behaviour> list, Action<Behaviour> call, string what)
     {
-        SnapshotBehaviours();
+        Snapshot(list);
         for (var i = 0; i < _iteration.Count; i++)
         {
             var b = _iteration[i];
@@ -187,15 +228,20 @@ public sealed class Engine
         }
     }
 
-    private void SnapshotBehaviours()
+    private void SnapshotBehaviours() => Snapshot(_behaviours);
+
+    private void Snapshot(List<Behaviour> list)
     {
         if (_behavioursDirty)
         {
             _behaviours.RemoveAll(static b => !b.Registered);
+            _updaters.RemoveAll(static b => !b.Registered);
+            _lateUpdaters.RemoveAll(static b => !b.Registered);
+            _fixedUpdaters.RemoveAll(static b => !b.Registered);
             _behavioursDirty = false;
         }
         _iteration.Clear();
-        _iteration.AddRange(_behaviours);
+        _iteration.AddRange(list);
     }
 
     private void EndOfFrame()
