@@ -38,6 +38,8 @@ public static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, title);
+        // Escape belongs to the game (panels and pause); only the window's close button ends the run.
+        Raylib.SetExitKey(KeyboardKey.Null);
         var presenter = new ScenePresenter(session);
         var shots = new ScreenshotQueue();
         engine.SetService<IScreenshotService>(shots);

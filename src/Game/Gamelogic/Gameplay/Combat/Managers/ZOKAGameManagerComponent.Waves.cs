@@ -15,7 +15,10 @@ public sealed partial class ZOKAGameManagerComponent
     /// </summary>
     internal static bool HeroesWalkAfterWonWave { get; set; } = true;
 
-    /// <summary>Whether a card panel answers <c>OnShowCards</c>; until one does, the controller takes the first offered card.</summary>
+    /// <summary>
+    /// Whether a card panel answers <c>OnShowCards</c> (the panel sets it while it lives); a battle built without
+    /// one (controller tests) takes the first offered card itself.
+    /// </summary>
     internal static bool CardsPickedByPanel { get; set; }
 
     public IReadOnlyList<ZOKACombatHero> CurrentHeros => _currentHeros;
@@ -71,7 +74,7 @@ public sealed partial class ZOKAGameManagerComponent
         _newLifeCircleCoroutine = null;
     }
 
-    // The card panel comes later; until then the first card of the offer is taken so its effect is still felt.
+    // No panel to ask the player: the first card of the offer is taken so its effect is still felt.
     private void PickOfferedCardWithoutPanel()
     {
         var cards = GameManager?.CardManager;
