@@ -18,7 +18,11 @@ public static partial class BattleScene
     private static readonly Color HealColor = Color.FromHex("#5FE07F");
     private static readonly Color TakenColor = Color.FromHex("#5B9BFF");
 
-    static partial void BuildResultPanels(BattleSceneParts parts) => ResultPanels(parts.Logic);
+    static partial void BuildResultPanels(BattleSceneParts parts)
+    {
+        var set = ResultPanels(parts.Logic);
+        parts.Keys.PushEscape(set.Reward.TryClose);
+    }
 
     internal sealed record ResultPanelSet(ZOKAWinPanelUIComponent Win, ZOKALosePanelUIComponent Lose, ZOKARewardPanelUIComponent Reward);
 

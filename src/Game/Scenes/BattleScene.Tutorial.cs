@@ -47,6 +47,7 @@ public static partial class BattleScene
         var reroll = BuildRerollHint(canvas, parts.Hud.RerollButton, tutorial);
         tutorial._rerollButtonTutorial = reroll;
         parts.Controller.RerollTutorial = tutorial.SetRerollTutorial;
+        parts.Keys.PushEscape(tutorial.TryClose);
     }
 
     private static Sprite? TutorialHeroSprite()

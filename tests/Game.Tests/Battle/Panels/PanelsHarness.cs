@@ -19,6 +19,8 @@ internal sealed class PanelsHarness : IDisposable
     public PanelsHarness()
     {
         H.Game.Engine.Scenes.Register(ZOKAScenes.Battle, ZOKAScenes.Names[ZOKAScenes.Battle], BattleScene.Build);
+        // A player who has read the how-to-play steps; they would freeze the battle under test.
+        H.Logic.TutorialManager!.SetConfirmTutorial();
     }
 
     public ZOKAGameManagerComponent Controller => H.Controller;

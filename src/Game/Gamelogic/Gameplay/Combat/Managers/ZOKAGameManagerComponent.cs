@@ -110,12 +110,9 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
         RemoveListener(ZOKAEventNames.OnSecondTick, _onSecondTick);
         RemoveListener(ZOKAEventNames.OnAddSelectedCards, _onAddSelectedCards);
         if (GameManager?.SpawnManager is { } spawn) spawn.BattleLevelProgress = () => 0f;
-        // A battle left mid-fight must not keep the lobby running fast.
-        if (StaticManager is { } statics)
-        {
-            statics.CanChangeGameSpeed = true;
-            statics.SetGameSpeedToDefault();
-        }
+        // The lobby runs at normal speed whatever the battle was left at; the chosen speed waits for the next battle.
+        if (StaticManager is { } statics) statics.CanChangeGameSpeed = true;
+        Engine.Time.TimeScale = 1f;
         if (Instance == this) Instance = null;
     }
 
