@@ -16,12 +16,11 @@ namespace Platform;
 public sealed class Engine
 {
     private readonly List<Behaviour> _behaviours = new();
-    // Per-callback lists hold only behaviours whose type overrides that callback, so a scene full of pooled,
-    // idle objects costs nothing in the phases they take no part in.
-    private readonly List<Behaviour> _updaters = new();
-    private readonly List<Behaviour> _lateUpdaters = new();
-    private readonly List<Behaviour> _fixedUpdaters = new();
+    // Only live behaviours whose type overrides a frame callback are visited each frame, so a scene full of
+    // pooled, idle objects costs nothing. Entries that stopped being live are dropped lazily.
+    private readonly List<Behaviour> _live = new();
     private readonly List<Behaviour> _pendingStarts = new();
+    private bool _liveDirty;
     private readonly List<Behaviour> _iteration = new();
     private static readonly Dictionary<Type, Callbacks> CallbacksByType = new();
     private readonly List<(GameObject Obj, double At)> _delayedDestroys = new();
@@ -88,19 +87,33 @@ public sealed class Engine
     }
 
     [Flags]
-    private enum Callbacks { None = 0, Update = 1, LateUpdate = 2, FixedUpdate = 4 }
+    internal enum Callbacks { None = 0, Update = 1, LateUpdate = 2, FixedUpdate = 4 }
 
     internal void Register(Behaviour b)
     {
         if (b.Registered) return;
         b.Registered = true;
+        b.FrameCallbacks = CallbacksOf(b.GetType());
         _behaviours.Add(b);
-        var callbacks = CallbacksOf(b.GetType());
-        if ((callbacks & Callbacks.Update) != 0) _updaters.Add(b);
-        if ((callbacks & Callbacks.LateUpdate) != 0) _lateUpdaters.Add(b);
-        if ((callbacks & Callbacks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
-        if (!b.Started) _pendingStarts.Add(b);
     }
+
+    /// <summary>The behaviour became active and enabled: it takes part in the frame from now on.</summary>
+    internal void OnLive(Behaviour b)
+    {
+        if (!b.Registered) return;
+        if (!b.InLiveList && b.FrameCallbacks != Callbacks.None)
+        {
+            b.InLiveList = true;
+            _live.Add(b);
+        }
+        if (!b.Started && !b.InPendingStarts)
+        {
+            b.InPendingStarts = true;
+            _pendingStarts.Add(b);
+        }
+    }
+
+    internal void OnNotLive() => _liveDirty = true;
 
     private static Callbacks CallbacksOf(Type type)
     {
@@ -129,6 +142,7 @@ public sealed class Engine
         if (!b.Registered) return;
         b.Registered = false;
         _behavioursDirty = true;
+        _liveDirty = true;
     }
 
     public void Destroy(GameObject obj, float delaySeconds = 0f)
@@ -180,7 +194,7 @@ public sealed class Engine
         {
             FixedStepCount++;
             Time.InFixedStep = true;
-            ForEachLive(_fixedUpdaters, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+            ForEachLive(Callbacks.FixedUpdate, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
             for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(this);
             Time.InFixedStep = false;
             Routines.StepFixed();
@@ -189,9 +203,9 @@ public sealed class Engine
         for (var i = 0; i < _systems.Count; i++) _systems[i].BeforeUpdate(this);
 
         RunStarts();
-        ForEachLive(_updaters, static b => b.Update(), nameof(Behaviour.Update));
+        ForEachLive(Callbacks.Update, static b => b.Update(), nameof(Behaviour.Update));
         Routines.StepFrame();
-        ForEachLive(_lateUpdaters, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+        ForEachLive(Callbacks.LateUpdate, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
 
         for (var i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate(this);
 
@@ -201,26 +215,42 @@ public sealed class Engine
     private void RunStarts()
     {
         if (_pendingStarts.Count == 0) return;
-        _iteration.Clear();
-        _iteration.AddRange(_pendingStarts);
-        for (var i = 0; i < _iteration.Count; i++)
+        // Behaviours that become live during these Starts are appended and wait for the next frame.
+        var count = _pendingStarts.Count;
+        for (var i = 0; i < count; i++)
         {
-            var b = _iteration[i];
+            var b = _pendingStarts[i];
             if (b.Started || !b.Registered || !b.IsActiveAndEnabled) continue;
             b.Started = true;
             try { b.RunStart(); }
             catch (Exception e) { ReportException(e, $"{b.GetType().Name}.Start on '{b.GameObject.Name}'"); }
         }
-        // Behaviours still waiting (inactive ones) keep their place for a later frame.
-        _pendingStarts.RemoveAll(static b => b.Started || !b.Registered);
+        _pendingStarts.RemoveAll(static b =>
+        {
+            if (!b.Started && b.Registered && b.IsActiveAndEnabled) return false;
+            b.InPendingStarts = false;
+            return true;
+        });
     }
 
-    private void ForEachLive(List<Behaviour> list, Action<Behaviour> call, string what)
+    private void ForEachLive(Callbacks callback, Action<Behaviour> call, string what)
     {
-        Snapshot(list);
-        for (var i = 0; i < _iteration.Count; i++)
+        if (_liveDirty)
         {
-            var b = _iteration[i];
+            _live.RemoveAll(static b =>
+            {
+                if (b.Registered && b.IsActiveAndEnabled) return false;
+                b.InLiveList = false;
+                return true;
+            });
+            _liveDirty = false;
+        }
+        // Behaviours that become live during the calls are appended and join the next phase.
+        var count = _live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _live[i];
+            if ((b.FrameCallbacks & callback) == 0) continue;
             // Behaviours added this frame wait for their Start on the next frame.
             if (!b.Started || !b.IsActiveAndEnabled) continue;
             try { call(b); }
@@ -228,20 +258,15 @@ public sealed class Engine
         }
     }
 
-    private void SnapshotBehaviours() => Snapshot(_behaviours);
-
-    private void Snapshot(List<Behaviour> list)
+    private void SnapshotBehaviours()
     {
         if (_behavioursDirty)
         {
             _behaviours.RemoveAll(static b => !b.Registered);
-            _updaters.RemoveAll(static b => !b.Registered);
-            _lateUpdaters.RemoveAll(static b => !b.Registered);
-            _fixedUpdaters.RemoveAll(static b => !b.Registered);
             _behavioursDirty = false;
         }
         _iteration.Clear();
-        _iteration.AddRange(list);
+        _iteration.AddRange(_behaviours);
     }
 
     private void EndOfFrame()

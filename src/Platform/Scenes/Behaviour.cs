@@ -17,6 +17,9 @@ public abstract class Behaviour
     private bool _isLive; // OnEnable has run and OnDisable not yet
     internal bool Started;
     internal bool Registered;
+    internal Engine.Callbacks FrameCallbacks;
+    internal bool InLiveList;
+    internal bool InPendingStarts;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
     public Transform Transform => GameObject.Transform;
@@ -54,6 +57,7 @@ public abstract class Behaviour
         if (_enabled && !_isLive)
         {
             _isLive = true;
+            Engine.OnLive(this);
             Guard(OnEnable, nameof(OnEnable));
         }
     }
@@ -62,6 +66,7 @@ public abstract class Behaviour
     {
         if (!_isLive) return;
         _isLive = false;
+        Engine.OnNotLive();
         if (!GameObject.ActiveInHierarchy || IsDestroyed) Engine.Routines.StopAll(this);
         Guard(OnDisable, nameof(OnDisable));
     }

@@ -8,7 +8,6 @@ public sealed class RoutineScheduler
 {
     private readonly Engine _engine;
     private readonly List<Coroutine> _running = new();
-    private readonly List<Coroutine> _snapshot = new();
 
     internal RoutineScheduler(Engine engine) => _engine = engine;
 
@@ -38,13 +37,14 @@ public sealed class RoutineScheduler
             if (_running[i].Host == host) _running[i].Stop();
     }
 
+    // Routines started during a pass are appended (and already took their first step), so each pass only
+    // visits those that were running when it began; finished ones are dropped after the frame's pass.
     internal void StepFrame()
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_running);
-        for (var i = 0; i < _snapshot.Count; i++)
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
         {
-            var co = _snapshot[i];
+            var co = _running[i];
             if (co.IsReady(_engine)) co.Step(_engine);
         }
         _running.RemoveAll(static c => !c.IsRunning);
@@ -52,11 +52,10 @@ public sealed class RoutineScheduler
 
     internal void StepFixed()
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_running);
-        for (var i = 0; i < _snapshot.Count; i++)
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
         {
-            var co = _snapshot[i];
+            var co = _running[i];
             if (co.IsReadyForFixedStep(_engine)) co.Step(_engine);
         }
     }

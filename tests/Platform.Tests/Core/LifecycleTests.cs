@@ -157,4 +157,29 @@ public class LifecycleTests
         o.Transform.LookAt(new Vector3(5, 0, 0));
         Assert.True(Vector3.Distance(Vector3.UnitX, o.Transform.Forward) < 1e-4f);
     }
+
+    [Fact]
+    public void A_pooled_object_switched_off_and_on_updates_once_a_frame_and_starts_once()
+    {
+        var f = new EngineFixture();
+        var obj = new GameObject("pooled");
+        obj.SetActive(false);
+        var p = obj.AddComponent<Probe>();
+        f.Step(3);
+        Assert.Empty(p.Calls);
+
+        obj.SetActive(true);
+        f.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, p.Calls);
+        p.Calls.Clear();
+        // Off and on within one frame, and again across frames: never listed twice, never started twice.
+        obj.SetActive(false);
+        obj.SetActive(true);
+        f.Step();
+        obj.SetActive(false);
+        f.Step(2);
+        obj.SetActive(true);
+        f.Step();
+        Assert.Equal(new[] { "OnDisable", "OnEnable", "Update", "OnDisable", "OnEnable", "Update" }, p.Calls);
+    }
 }
