@@ -38,7 +38,18 @@ public sealed unsafe partial class UiPainter
         public int Count { get; }
         public ReadOnlySpan<char> Text(int i) => Count == 1 && _many.IsEmpty ? _single : _many[i].Text.Span;
         public Color Color(int i) => Count == 1 && _many.IsEmpty ? _singleColor : _many[i].Color;
+
+        /// <summary>Size multiplier of a run (a default-made run counts as full size).</summary>
+        public float Scale(int i)
+        {
+            if (_many.IsEmpty) return 1f;
+            var s = _many[i].Scale;
+            return s > 0f ? s : 1f;
+        }
     }
+
+    // Where the baseline sits below the line top, as a fraction of the size; smaller runs drop by the difference.
+    private const float BaselineFraction = 0.8f;
 
     // unit directions for outline copies around the circle
     private static readonly Vector2[] Dirs6 = MakeDirs(6);
@@ -156,6 +167,8 @@ public sealed unsafe partial class UiPainter
                 if (from < to)
                 {
                     uint tint = useFixed ? fixedColor : Pack(runs.Color(r));
+                    float rs = runs.Scale(r), rk = k * rs;
+                    float ry = y + (1f - rs) * face.PixelSize * k * BaselineFraction;
                     for (int i = from; i < to; i++)
                     {
                         int cp = text[i];
@@ -168,8 +181,8 @@ public sealed unsafe partial class UiPainter
                         {
                             var glyph = font.Glyphs[g];
                             float sx = rec.X - pad, sy = rec.Y - pad, sw = rec.Width + 2 * pad, sh = rec.Height + 2 * pad;
-                            float dx = x + (glyph.OffsetX - pad) * k, dy = y + (glyph.OffsetY - pad) * k;
-                            float dw = sw * k, dh = sh * k;
+                            float dx = x + (glyph.OffsetX - pad) * rk, dy = ry + (glyph.OffsetY - pad) * rk;
+                            float dw = sw * rk, dh = sh * rk;
                             float u0 = sx * iw, v0 = sy * ih, u1 = (sx + sw) * iw, v1 = (sy + sh) * ih;
                             _batch.Reserve(1);
                             _batch.SetTexture(atlas.Id);
@@ -178,7 +191,7 @@ public sealed unsafe partial class UiPainter
                             _batch.Add(dx + dw, dy + dh, u1, v1, tint);
                             _batch.Add(dx + dw, dy, u1, v0, tint);
                         }
-                        x += face.Advance(g) * k;
+                        x += face.Advance(g) * rk;
                     }
                 }
                 runBase += text.Length;
@@ -196,6 +209,7 @@ public sealed unsafe partial class UiPainter
         for (int r = 0; r < runs.Count; r++)
         {
             var text = runs.Text(r);
+            float rk = k * runs.Scale(r);
             for (int i = 0; i < text.Length; i++)
             {
                 int g = runBase + i;
@@ -211,7 +225,7 @@ public sealed unsafe partial class UiPainter
                     continue;
                 }
                 if (cp < 32) continue;
-                float adv = face.Advance(face.GlyphIndex(cp)) * k;
+                float adv = face.Advance(face.GlyphIndex(cp)) * rk;
                 if (cp == ' ')
                 {
                     breakAt = g;

@@ -59,10 +59,10 @@ public enum TextAlign
     BottomLeft, BottomCenter, BottomRight,
 }
 
-/// <summary>A stretch of text in one colour, for inline colour tags parsed by the caller.</summary>
-public readonly record struct TextRun(ReadOnlyMemory<char> Text, Color Color)
+/// <summary>A stretch of text in one colour, for inline tags parsed by the caller; <paramref name="Scale"/> multiplies the size.</summary>
+public readonly record struct TextRun(ReadOnlyMemory<char> Text, Color Color, float Scale = 1f)
 {
-    public TextRun(string text, Color color) : this(text.AsMemory(), color) { }
+    public TextRun(string text, Color color, float scale = 1f) : this(text.AsMemory(), color, scale) { }
 }
 
 /// <summary>

@@ -187,7 +187,7 @@ internal sealed class ScenePresenter : IDisposable
             converted = new GTextRun[runs.Length];
             _runs.AddOrUpdate(runs, converted);
         }
-        for (var i = 0; i < runs.Length; i++) converted[i] = new GTextRun(runs[i].Text, runs[i].Color);
+        for (var i = 0; i < runs.Length; i++) converted[i] = new GTextRun(runs[i].Text, runs[i].Color, runs[i].Scale);
         return converted;
     }
 

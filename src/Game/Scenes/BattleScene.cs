@@ -29,7 +29,6 @@ public static partial class BattleScene
 
     public static void Build(Scene scene)
     {
-        ZOKASoundManagerComponent.Instance?.PlayMusic(ZOKAMusicType.Battle);
         ZOKAEnemyPrefabComponent.RegisterTemplates();
         ZOKAHeroAbilityTemplates.RegisterAll();
 
@@ -82,7 +81,6 @@ public static partial class BattleScene
         controller._rerollCostTexts = [hud.RerollCost];
         controller._coinsText = hud.CoinsText;
         controller._coinsParticleImage = hud.CoinsBurst;
-        logic.AddComponent<ZOKABattleHudComponent>().Setup(hud.LevelText, hud.LevelName, hud.WaveText, hud.WaveDots);
 
         // Each overlay group sits on its own canvas, sorted above the HUD (see the sort orders below).
         var parts = new BattleSceneParts(canvas.Transform, logic, controller, hud, keys);

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Platform.UI;
 
 /// <summary>
-/// A text label. Supports the rich-text tags &lt;color=#RRGGBB&gt;…&lt;/color&gt; and &lt;b&gt;…&lt;/b&gt;;
+/// A text label. Supports the rich-text tags &lt;color=#RRGGBB&gt;…&lt;/color&gt;, &lt;b&gt;…&lt;/b&gt; and
+/// &lt;size=80%&gt;…&lt;/size&gt; (a percentage of the label's size);
 /// the parsed runs are cached until the text changes.
 /// </summary>
 public sealed class Text : Graphic
@@ -140,6 +141,8 @@ public sealed class Text : Graphic
     {
         var runs = new List<TextRun>();
         var colors = new Stack<Color>();
+        var scales = new Stack<float>();
+        var scale = 1f;
         var bold = 0;
         var sb = new System.Text.StringBuilder();
         var current = baseColor;
@@ -147,7 +150,7 @@ public sealed class Text : Graphic
         void Flush()
         {
             if (sb.Length == 0) return;
-            runs.Add(new TextRun(sb.ToString(), current, baseBold || bold > 0));
+            runs.Add(new TextRun(sb.ToString(), current, baseBold || bold > 0, scale));
             sb.Clear();
         }
         while (i < text.Length)
@@ -174,6 +177,23 @@ public sealed class Text : Graphic
                     {
                         Flush();
                         current = colors.Pop();
+                        i = close + 1;
+                        continue;
+                    }
+                    else if (tag.StartsWith("size=", StringComparison.OrdinalIgnoreCase) && tag.EndsWith('%')
+                             && float.TryParse(tag.AsSpan(5, tag.Length - 6), NumberStyles.Float, CultureInfo.InvariantCulture, out var percent)
+                             && percent > 0f)
+                    {
+                        Flush();
+                        scales.Push(scale);
+                        scale = percent / 100f;
+                        i = close + 1;
+                        continue;
+                    }
+                    else if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase) && scales.Count > 0)
+                    {
+                        Flush();
+                        scale = scales.Pop();
                         i = close + 1;
                         continue;
                     }

@@ -11,8 +11,8 @@ public enum UiCommandKind { Panel, Image, Text, Circle, Line, PushClip, PopClip,
 
 public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
 
-/// <summary>A run of text in one colour, produced by the rich-text parser.</summary>
-public readonly record struct TextRun(string Text, Color Color, bool Bold);
+/// <summary>A run of text in one colour, produced by the rich-text parser; <paramref name="Scale"/> multiplies the text size.</summary>
+public readonly record struct TextRun(string Text, Color Color, bool Bold, float Scale = 1f);
 
 /// <summary>
 /// One drawing step in canvas units. A fat struct on purpose: the list is rebuilt every frame into a reused

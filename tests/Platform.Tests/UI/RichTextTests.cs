@@ -29,6 +29,21 @@ public class RichTextTests
         Assert.Equal(expected, shown);
     }
 
+    // Runs written as text@percent.
+    [Theory]
+    [InlineData("12 <size=80%><color=#3cff00>+3</color></size>", "12 @100 +3@80")]
+    [InlineData("a<size=50%>b<size=200%>c</size>d</size>e", "a@100 b@50 c@200 d@50 e@100")]
+    [InlineData("<size=80%>open", "open@80")]
+    [InlineData("<size=12>x</size>", "<size=12>x</size>@100")]
+    [InlineData("<size=0%>x", "<size=0%>x@100")]
+    [InlineData("a</size>b", "a</size>b@100")]
+    public void Size_tags_scale_their_runs_by_a_percentage(string input, string expected)
+    {
+        var runs = Text.ParseRuns(input, Color.White, baseBold: false);
+        var shown = string.Join(" ", runs.Select(r => $"{r.Text}@{MathF.Round(r.Scale * 100f)}"));
+        Assert.Equal(expected, shown);
+    }
+
     [Fact]
     public void Tag_colours_take_the_base_colour_alpha()
     {

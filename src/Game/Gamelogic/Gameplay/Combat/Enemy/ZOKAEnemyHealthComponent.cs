@@ -120,9 +120,12 @@ public class ZOKAEnemyHealthComponent : ZOKALogicBehaviour
         if (_healthCanvas != null) _healthCanvas.GameObject.SetActive(active);
     }
 
-    /// <summary>The floating number comes with the feedback effects; until then the hit shows on the figure.</summary>
+    /// <summary>The figure flinches and the number floats up from its health bar.</summary>
     public virtual void SpawnDamageText(float amount, ZOKADamageType damageType)
     {
         _enemyPrefab?.Model?.Pose?.PlayHit();
+        var at = DamageTextPos != null ? DamageTextPos.Position
+            : _enemyPrefab?.Model != null ? _enemyPrefab.Model.TopPoint : Transform.Position + new System.Numerics.Vector3(0, 1.6f, 0);
+        ZOKAFeedback.DamageText(at, amount, damageType);
     }
 }

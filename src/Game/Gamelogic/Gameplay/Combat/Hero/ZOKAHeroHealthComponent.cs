@@ -184,7 +184,7 @@ public sealed class ZOKAHeroHealthComponent : ZOKALogicBehaviour
         ChangeValueOverTime(ref _whiteSliderCoroutine, _whiteValue, _healthCanvas.Red01, _whiteDuration, _applyWhite);
     }
 
-    // The floating numbers come with the feedback effects; until then the figure flinches and sparks.
+    // The figure flinches and sparks; the number floats up from over its head.
     private void SpawnDamageText(float amount, ZOKADamageType damageType)
     {
         var hero = Hero;
@@ -192,19 +192,28 @@ public sealed class ZOKAHeroHealthComponent : ZOKALogicBehaviour
         hero.Model?.Pose?.PlayHit();
         ZOKAHeroCombatVisuals.HitSpark(hero.Transform.Position + new Vector3(0, 0.9f, 0),
             damageType == ZOKADamageType.Crit ? ZOKAHeroCombatVisuals.CritColor : ZOKAHeroCombatVisuals.HitColor);
+        ZOKAFeedback.DamageText(NumberPoint(hero), amount, damageType);
     }
 
     private void SpawnHealText(float amount)
     {
         var hero = Hero;
-        if (hero != null) ZOKAHeroCombatVisuals.HealSparkle(hero.Transform.Position);
+        if (hero == null) return;
+        ZOKAHeroCombatVisuals.HealSparkle(hero.Transform.Position);
+        ZOKAFeedback.HealText(NumberPoint(hero), amount);
     }
 
     private void SpawnShieldText(float amount)
     {
         var hero = Hero;
-        if (hero != null) ZOKAHeroCombatVisuals.ShieldDome(hero.Transform.Position);
+        if (hero == null) return;
+        ZOKAHeroCombatVisuals.ShieldDome(hero.Transform.Position);
+        ZOKAFeedback.ShieldText(NumberPoint(hero), amount);
     }
+
+    private Vector3 NumberPoint(ZOKAHeroPrefabComponent hero) =>
+        DamageTextPos != null ? DamageTextPos.Position
+        : hero.Model != null ? hero.Model.TopPoint : hero.Transform.Position + new Vector3(0, 1.6f, 0);
 
     // ---------------------------------------------------------------- taunt and death
 
@@ -220,7 +229,9 @@ public sealed class ZOKAHeroHealthComponent : ZOKALogicBehaviour
         hero.AnimatorComponent?.MovementAnimation(0f);
         _damageReduction = TAUNT_DAMAGE_REDUCTION;
         var p = hero.Transform.Position;
-        ZOKAHeroCombatVisuals.TauntMarker(hero.Model != null ? hero.Model.Transform : hero.Transform, new Vector3(p.X, 0.1f, p.Z));
+        var visual = hero.Model != null ? hero.Model.Transform : hero.Transform;
+        if (!ZOKAFeedback.Taunt(visual, new Vector3(p.X, 0.1f, p.Z)))
+            ZOKAHeroCombatVisuals.TauntMarker(visual, new Vector3(p.X, 0.1f, p.Z));
         StopAndStartWaitForSeconds(ref _knightTauntCoroutine, seconds, () =>
         {
             _knightTauntCoroutine = null;

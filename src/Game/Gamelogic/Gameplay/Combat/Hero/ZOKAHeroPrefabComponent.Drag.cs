@@ -221,14 +221,7 @@ public partial class ZOKAHeroPrefabComponent
 
     private void PlayMergeEffect(Vector3 position, int mergeLevel)
     {
-        var pool = ZOKAManager.Instance?.PoolManager;
-        var pooled = pool?.GetPoolable(ZOKAPoolName.MergeVFXPrefab);
-        if (pooled != null)
-        {
-            pooled.Transform.Position = position;
-            pooled.GetComponent<ZOKAEffectVisual>()?.Play();
-            return;
-        }
+        if (ZOKAFeedback.MergeBurst(position, mergeLevel)) return;
         // The drawn burst rises from the ground by itself, so it starts there rather than in the air.
         var parent = ZOKAActiveContainersComponent.Instance?.Transform;
         if (parent != null) ZOKAEffectVisuals.MergeBurst(parent, position with { Y = Y_HEIGHT }, mergeLevel);

@@ -48,13 +48,13 @@ public class ZOKANinjaHeroPrefabComponent : ZOKAHeroPrefabComponent
         if (enemy != null && controller != null)
         {
             ZOKASoundManagerComponent.Instance?.PlaySound(ZOKASoundName.NinjaTeleport);
-            ZOKAHeroCombatVisuals.TeleportSmoke(Transform.Position);
+            Smoke(Transform.Position);
             var offset = controller.GetNinjaOffsetX();
             var e = enemy.Transform.Position;
             Transform.Position = new Vector3(e.X + offset, Transform.Position.Y, e.Z - BEHIND_ENEMY_Z);
             ZOKAAbilityHits.FaceHorizontally(Transform, e);
             ZOKAHeroCombatCalls.SetEnemyTarget(enemy, this);
-            ZOKAHeroCombatVisuals.TeleportSmoke(Transform.Position);
+            Smoke(Transform.Position);
             yield return null;
             if (enemy.GetIsAlive() && enemy.GameObject.ActiveInHierarchy)
             {
@@ -67,5 +67,10 @@ public class ZOKANinjaHeroPrefabComponent : ZOKAHeroPrefabComponent
         yield return new WaitForSeconds(STEALTH_SECONDS);
         _isStealth = false;
         _openingCoroutine = null;
+    }
+
+    private static void Smoke(Vector3 at)
+    {
+        if (!ZOKAFeedback.TeleportSmoke(at)) ZOKAHeroCombatVisuals.TeleportSmoke(at);
     }
 }
