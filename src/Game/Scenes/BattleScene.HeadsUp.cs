@@ -145,7 +145,7 @@ public static partial class BattleScene
         var root = new GameObject(HeroStatPanelName, canvas);
         root.SetActive(false);
         var rootRect = root.AddComponent<RectTransform>().Stretch();
-        var window = UiKit.Panel(root.Transform, HeroStatWindowName, new Vector2(0.5f, 0f), new Vector2(StatWindowWidth, StatWindowHeight), new Vector2(0, 236));
+        var window = UiKit.Panel(root.Transform, HeroStatWindowName, new Vector2(0.5f, 0f), new Vector2(StatWindowWidth, StatWindowHeight), new Vector2(0, 330));
         window.GetComponent<Image>()!.RaycastTarget = true;
         var w = window.Transform;
         var panel = root.AddComponent<ZOKAHeroStatPanelUIComponent>();

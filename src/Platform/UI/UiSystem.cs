@@ -30,7 +30,25 @@ public sealed class UiSystem : IFrameSystem
     public int Order => 10;
 
     /// <summary>True when the pointer is over an element that takes hits (so world input should ignore it).</summary>
-    public bool IsPointerOverUI { get; private set; }
+    /// <summary>Whether the pointer is over a UI element that catches it; worked out on first use each frame.</summary>
+    public bool IsPointerOverUI
+    {
+        get
+        {
+            if (_input == null || _engine == null) return false;
+            if (_hitsFrame != _engine.Time.FrameCount) RefreshHits(_input.MousePosition);
+            return _hits.Count > 0;
+        }
+    }
+
+    private InputSystem? _input;
+    private long _hitsFrame = -1;
+
+    private void RefreshHits(Vector2 screen)
+    {
+        RaycastAll(screen, _hits);
+        _hitsFrame = _engine?.Time.FrameCount ?? -1;
+    }
 
     /// <summary>The element pressed most recently and still held, if any.</summary>
     public GameObject? PressedObject => _pressed;
@@ -48,6 +66,7 @@ public sealed class UiSystem : IFrameSystem
     {
         _engine = engine;
         var input = engine.GetSystem<InputSystem>();
+        _input = input;
         if (input == null) return;
         ProcessPointer(input);
     }
@@ -71,9 +90,10 @@ public sealed class UiSystem : IFrameSystem
     {
         var screen = input.MousePosition;
         var canvas = Screen.ScreenToCanvas(screen);
-        RaycastAll(screen, _hits);
-        var top = _hits.Count > 0 ? _hits[0] : null;
-        IsPointerOverUI = top != null;
+        // Walking the UI tree is only needed where the answer is used: presses, releases and the wheel.
+        var needsTop = input.MouseDown || (input.MouseUp && _pointerWasDown) || input.WheelDelta != 0;
+        if (needsTop) RefreshHits(screen);
+        var top = needsTop && _hits.Count > 0 ? _hits[0] : null;
         _event.ScreenPosition = screen;
         _event.Delta = canvas - _event.Position;
         _event.Position = canvas;
