@@ -14,7 +14,9 @@ internal static class BattleBench
 {
     private const int Heroes = 20;
     private const int Enemies = 20;
-    private const int Warmup = 120;
+    // Strong enough that the crowd keeps fighting through the measured frames.
+    private const int EnemyLevel = 55;
+    private static readonly int Warmup = int.TryParse(Environment.GetEnvironmentVariable("ZOKA_BENCH_WARMUP"), out var w) ? w : 120;
     private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("ZOKA_BENCH_FRAMES"), out var f) ? f : 600;
 
     public static void Run(Engine engine, ManualClock clock)
@@ -43,7 +45,7 @@ internal static class BattleBench
         }
         ZOKAPoolName[] kinds = [ZOKAPoolName.SkeletonMeleePrefab, ZOKAPoolName.SpiderPrefab, ZOKAPoolName.SkeletonRangePrefab, ZOKAPoolName.BugPrefab];
         for (var i = 0; i < Enemies; i++)
-            controller.SpawnEnemy(kinds[i % kinds.Length], ((i % 5 - 2) * 2f, -2f - i / 5 * 1.6f), 40);
+            controller.SpawnEnemy(kinds[i % kinds.Length], ((i % 5 - 2) * 2f, -2f - i / 5 * 1.6f), EnemyLevel);
 
         ZOKAStaticManagerComponent.Instance?.ToggleGameSpeed();
         if (!controller.StartFight())

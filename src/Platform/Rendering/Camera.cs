@@ -66,10 +66,31 @@ public sealed class Camera : Behaviour
         }
     }
 
+    // Projecting many points a frame (labels over units) reuses one view-projection while nothing it
+    // depends on has moved.
+    private (Vector3 Position, Quaternion Rotation, Vector4 Viewport, float Fov, float Near, float Far, Vector2 Shift) _vpKey;
+    private Matrix4x4 _viewProjection;
+    private bool _vpValid;
+
+    public Matrix4x4 ViewProjectionMatrix
+    {
+        get
+        {
+            var key = (Transform.Position, Transform.Rotation, Viewport, FieldOfView, NearClip, FarClip, ViewportShift);
+            if (!_vpValid || key != _vpKey)
+            {
+                _viewProjection = ViewMatrix * ProjectionMatrix;
+                _vpKey = key;
+                _vpValid = true;
+            }
+            return _viewProjection;
+        }
+    }
+
     /// <summary>World point to window pixels; Z is the view depth (negative behind the camera).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ProjectionMatrix);
+        var clip = Vector4.Transform(new Vector4(world, 1f), ViewProjectionMatrix);
         var vp = Viewport;
         if (MathF.Abs(clip.W) < 1e-6f) return new Vector3(float.NaN, float.NaN, 0);
         var ndcX = clip.X / clip.W;
@@ -83,7 +104,7 @@ public sealed class Camera : Behaviour
         var vp = Viewport;
         var ndcX = (screen.X - vp.X) / vp.Z * 2f - 1f;
         var ndcY = 1f - (screen.Y - vp.Y) / vp.W * 2f;
-        Matrix4x4.Invert(ViewMatrix * ProjectionMatrix, out var inv);
+        Matrix4x4.Invert(ViewProjectionMatrix, out var inv);
         var near = Vector4.Transform(new Vector4(ndcX, ndcY, 0f, 1f), inv);
         var far = Vector4.Transform(new Vector4(ndcX, ndcY, 1f, 1f), inv);
         var a = new Vector3(near.X, near.Y, near.Z) / near.W;

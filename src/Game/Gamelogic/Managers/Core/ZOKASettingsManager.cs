@@ -69,11 +69,11 @@ public sealed class ZOKASettingsManager
     }
 
     public bool GetSettingIsOn(ZOKASettingsType settingType) =>
-        _data.SettingDatas.Find(s => s.SettingType == settingType)?.IsOn ?? false;
+        FindSetting(settingType)?.IsOn ?? false;
 
     public void SetSettingIsOn(ZOKASettingsType settingType, bool isOn)
     {
-        var setting = _data.SettingDatas.Find(s => s.SettingType == settingType);
+        var setting = FindSetting(settingType);
         if (setting == null) return;
         setting.IsOn = isOn;
         if (settingType == ZOKASettingsType.Music)
@@ -92,5 +92,14 @@ public sealed class ZOKASettingsManager
             _ => VibrationStrength.Heavy,
         };
         ZOKAPlatform.Audio?.Vibrate(strength);
+    }
+
+    // Asked on every sound and vibration: a plain loop, no closure.
+    private SettingData? FindSetting(ZOKASettingsType settingType)
+    {
+        var settings = _data.SettingDatas;
+        for (var i = 0; i < settings.Count; i++)
+            if (settings[i].SettingType == settingType) return settings[i];
+        return null;
     }
 }

@@ -61,17 +61,23 @@ public class ZOKAEnemyHealthComponent : ZOKALogicBehaviour
     {
         var fraction = GetHealthPercentage();
         _healthCanvas?.SetValues(fraction, _whiteValue);
-        StopAndStartWaitForSeconds(ref _whiteSliderDelayCoroutine, _whiteSliderDelay, SliderAnimation);
+        StopAndStartWaitForSeconds(ref _whiteSliderDelayCoroutine, _whiteSliderDelay, _sliderAnimation ??= SliderAnimation);
     }
 
     public virtual void SliderAnimation()
     {
         _whiteSliderDelayCoroutine = null;
-        ChangeValueOverTime(ref _whiteSliderCoroutine, _whiteValue, GetHealthPercentage(), _whiteDuration, value =>
-        {
-            _whiteValue = value;
-            _healthCanvas?.SetValues(GetHealthPercentage(), value);
-        });
+        ChangeValueOverTime(ref _whiteSliderCoroutine, _whiteValue, GetHealthPercentage(), _whiteDuration, _applyWhite ??= ApplyWhite);
+    }
+
+    // Every hit restarts the bar's animation; the callbacks are made once.
+    private Action? _sliderAnimation;
+    private Action<float>? _applyWhite;
+
+    private void ApplyWhite(float value)
+    {
+        _whiteValue = value;
+        _healthCanvas?.SetValues(GetHealthPercentage(), value);
     }
 
     /// <summary>Same as <see cref="ReduceHealth"/>, in the order heroes and abilities find natural.</summary>

@@ -15,7 +15,8 @@ public sealed class ZOKASoundManagerComponent : ZOKABehaviour
     public Sound[] _sounds = [];
     public ZOKAMusicHelper[] _musicHelpers = [];
 
-    private readonly List<ZOKASoundName> _recentlyPlayed = new();
+    // Per sound: the frame it last played through PlaySoundOnce, plus one (0 = never).
+    private long[] _lastPlayedFrame = [];
     private ZOKAMusicType _currentMusic = ZOKAMusicType.None;
 
     public ZOKAMusicType CurrentMusic => _currentMusic;
@@ -58,10 +59,15 @@ public sealed class ZOKASoundManagerComponent : ZOKABehaviour
     /// </summary>
     public void PlaySoundOnce(int waitFrameAmount, ZOKASoundName soundName)
     {
-        if (_recentlyPlayed.Contains(soundName)) return;
-        _recentlyPlayed.Add(soundName);
+        // Frame stamps instead of a timed removal: asked on every hit, so nothing is allocated here.
+        var index = (int)soundName;
+        if (index < 0) return;
+        if (index >= _lastPlayedFrame.Length) Array.Resize(ref _lastPlayedFrame, index + 1);
+        var frame = Engine.Time.FrameCount + 1;
+        var last = _lastPlayedFrame[index];
+        if (last > 0 && frame - last < waitFrameAmount) return;
+        _lastPlayedFrame[index] = frame;
         PlaySound(soundName);
-        WaitForAmountFrames(waitFrameAmount, () => _recentlyPlayed.Remove(soundName));
     }
 
     /// <summary>Remembers the track and, while music is on, plays it and stops every other.</summary>

@@ -50,7 +50,7 @@ public abstract class ZOKAEnemyAbilityPrefabComponent : ZOKAPoolable
         _damage = damage;
         _damageType = damageType;
         _isUltimate = isUltimate;
-        StopAndStartWaitForSeconds(ref _returnCoroutine, _maxSecondsToReturn, ReturnToPool);
+        StopAndStartWaitForSeconds(ref _returnCoroutine, _maxSecondsToReturn, _returnToPool ??= ReturnToPool);
         SpellAbility();
     }
 
@@ -96,4 +96,6 @@ public abstract class ZOKAEnemyAbilityPrefabComponent : ZOKAPoolable
         if (pool != null && pool.GetPool(PoolName) != null) pool.ReturnPoolable(this);
         else OnReturnedToPool();
     }
+
+    private Action? _returnToPool;
 }

@@ -43,7 +43,7 @@ public abstract class ZOKAHeroAbilityAoeSupportComponent : ZOKAPoolable
     {
         _heroUniqueId = heroUniqueId;
         _percentage = percentage;
-        StopAndStartWaitForSeconds(ref _maxSecondsToReturnCoroutine, _maxSecondsToReturn, ReturnToPool);
+        StopAndStartWaitForSeconds(ref _maxSecondsToReturnCoroutine, _maxSecondsToReturn, _returnToPool ??= ReturnToPool);
         foreach (var visual in _visuals) visual.Play();
         SetActiveWithNullCheck(_abilityAoeCollider, true);
     }
@@ -61,4 +61,6 @@ public abstract class ZOKAHeroAbilityAoeSupportComponent : ZOKAPoolable
         if (area != null) area.Transform.Position = position;
         return area;
     }
+
+    private Action? _returnToPool;
 }

@@ -70,7 +70,7 @@ public class ZOKAHeroAbilityPrefabComponent : ZOKAPoolable
         _damage = damage;
         _damageType = damageType;
         _isUltimate = isUltimate;
-        StopAndStartWaitForSeconds(ref _returnCoroutine, _maxSecondsToReturn, ReturnToPool);
+        StopAndStartWaitForSeconds(ref _returnCoroutine, _maxSecondsToReturn, _returnToPool ??= ReturnToPool);
         SpellAbility();
     }
 
@@ -111,4 +111,6 @@ public class ZOKAHeroAbilityPrefabComponent : ZOKAPoolable
         ability.SetAbility(hero, damage, type, isUltimate);
         return ability.GameObject.ActiveSelf ? ability : null;
     }
+
+    private Action? _returnToPool;
 }

@@ -33,13 +33,17 @@ public class ZOKAHeroAbilityMovingProjectileComponent : ZOKAHeroAbilityPrefabCom
         _isMoving = false;
         if (_abilityCollider != null) _abilityCollider.Transform.LocalPosition = Vector3.Zero;
         SetActiveWithNullCheck(_projectile, false);
-        StopAndStartWaitForFrame(ref _coroutine, () =>
-        {
-            SetActiveWithNullCheck(_projectile, true);
-            _projectile?.GetComponentInChildren<ZOKAEffectVisual>(includeInactive: true)?.Play();
-            SetActiveWithNullCheck(_abilityCollider, true);
-            _isMoving = true;
-        });
+        StopAndStartWaitForFrame(ref _coroutine, _launch ??= Launch);
+    }
+
+    private Action? _launch;
+
+    private void Launch()
+    {
+        SetActiveWithNullCheck(_projectile, true);
+        _projectile?.GetComponentInChildren<ZOKAEffectVisual>(includeInactive: true)?.Play();
+        SetActiveWithNullCheck(_abilityCollider, true);
+        _isMoving = true;
     }
 
     protected override void FixedUpdate()

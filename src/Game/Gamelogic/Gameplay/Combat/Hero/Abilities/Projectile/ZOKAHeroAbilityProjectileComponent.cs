@@ -36,7 +36,7 @@ public class ZOKAHeroAbilityProjectileComponent : ZOKAHeroAbilityPrefabComponent
         SetActiveWithNullCheck(_abilityCollider, true);
         // Hidden for one frame so the trail does not streak from wherever the pooled copy last was.
         _projectile?.Stop();
-        StopAndStartWaitForFrame(ref _coroutine, () => _projectile?.Follow());
+        StopAndStartWaitForFrame(ref _coroutine, _follow ??= () => _projectile?.Follow());
         _isFlying = true;
     }
 
@@ -58,4 +58,6 @@ public class ZOKAHeroAbilityProjectileComponent : ZOKAHeroAbilityPrefabComponent
         SetActiveWithNullCheck(_abilityCollider, false);
         ReturnToPool();
     }
+
+    private Action? _follow;
 }
