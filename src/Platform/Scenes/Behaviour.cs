@@ -51,14 +51,14 @@ public abstract class Behaviour
         {
             _awoken = true;
             Engine.Register(this);
-            Guard(Awake, nameof(Awake));
+            Guard(Callback.Awake);
             if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         }
         if (_enabled && !_isLive)
         {
             _isLive = true;
             Engine.OnLive(this);
-            Guard(OnEnable, nameof(OnEnable));
+            Guard(Callback.OnEnable);
         }
     }
 
@@ -68,7 +68,7 @@ public abstract class Behaviour
         _isLive = false;
         Engine.OnNotLive();
         if (!GameObject.ActiveInHierarchy || IsDestroyed) Engine.Routines.StopAll(this);
-        Guard(OnDisable, nameof(OnDisable));
+        Guard(Callback.OnDisable);
     }
 
     internal void DestroyNow()
@@ -76,15 +76,28 @@ public abstract class Behaviour
         if (IsDestroyed) return;
         Deactivate();
         Engine.Routines.StopAll(this);
-        if (_awoken) Guard(OnDestroy, nameof(OnDestroy));
+        if (_awoken) Guard(Callback.OnDestroy);
         IsDestroyed = true;
         Engine.Unregister(this);
     }
 
-    private void Guard(Action callback, string what)
+    private enum Callback { Awake, OnEnable, OnDisable, OnDestroy }
+
+    // A switch rather than a delegate: pooled objects switch on and off all through a battle, and a method
+    // group turned into a delegate would be a new object every time.
+    private void Guard(Callback which)
     {
-        try { callback(); }
-        catch (Exception e) { Engine.ReportException(e, $"{GetType().Name}.{what} on '{_gameObject?.Name}'"); }
+        try
+        {
+            switch (which)
+            {
+                case Callback.Awake: Awake(); break;
+                case Callback.OnEnable: OnEnable(); break;
+                case Callback.OnDisable: OnDisable(); break;
+                default: OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { Engine.ReportException(e, $"{GetType().Name}.{which} on '{_gameObject?.Name}'"); }
     }
 
     protected virtual void Awake() { }

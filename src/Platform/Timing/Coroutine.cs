@@ -10,7 +10,9 @@ namespace Platform.Timing;
 /// </summary>
 public sealed class Coroutine : YieldInstruction
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The running routine; the stack only exists once it nests another, as most routines never do.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _outer;
     private YieldInstruction? _wait;
     private Coroutine? _waitingOn;
     private long _yieldFrame;
@@ -18,7 +20,7 @@ public sealed class Coroutine : YieldInstruction
     internal Coroutine(Behaviour host, IEnumerator routine)
     {
         Host = host;
-        _stack.Push(routine);
+        _top = routine;
     }
 
     public Behaviour Host { get; }
@@ -27,7 +29,8 @@ public sealed class Coroutine : YieldInstruction
     internal void Stop()
     {
         IsRunning = false;
-        _stack.Clear();
+        _top = null;
+        _outer?.Clear();
         _wait = null;
         _waitingOn = null;
     }
@@ -51,9 +54,9 @@ public sealed class Coroutine : YieldInstruction
         _waitingOn = null;
         _yieldFrame = engine.Time.FrameCount;
         _yieldFixedStep = engine.FixedStepCount;
-        while (IsRunning && _stack.Count > 0)
+        while (IsRunning && _top != null)
         {
-            var top = _stack.Peek();
+            var top = _top;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -65,7 +68,7 @@ public sealed class Coroutine : YieldInstruction
             if (!IsRunning) return; // stopped from inside itself
             if (!moved)
             {
-                _stack.Pop();
+                _top = _outer is { Count: > 0 } ? _outer.Pop() : null;
                 continue;
             }
             switch (top.Current)
@@ -81,14 +84,15 @@ public sealed class Coroutine : YieldInstruction
                     _wait = instruction;
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 default:
                     _wait = NextFrame.Instance;
                     return;
             }
         }
-        if (_stack.Count == 0) IsRunning = false;
+        if (_top == null) IsRunning = false;
     }
 
     private long _yieldFixedStep;
