@@ -74,6 +74,9 @@ internal static class BattleBench
         Console.WriteLine($"battle logic, {units} units at X2 ({left} standing after {Frames} frames): " +
                           $"p50 {At(samples, 0.5):F3} ms, p99 {At(samples, 0.99):F3} ms, max {samples[^1]:F3} ms, " +
                           $"{bytes:F1} B allocated per frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
+        if (Environment.GetEnvironmentVariable("ZOKA_BENCH_POOLS") == "1" && ZOKAManager.Instance?.PoolManager is { } pools)
+            foreach (var (name, pool) in pools.Pools)
+                if (pool.AllPoolables.Count > 2) Console.WriteLine($"  pool {name}: {pool.AllPoolables.Count}");
         if (types == null) return;
         types.Enabled = false;
         Console.WriteLine("sampled allocations by type during the fight:");

@@ -22,6 +22,13 @@ public static partial class BattleScene
     static partial void BuildHeadsUp(BattleSceneParts parts)
     {
         ZOKAFeedbackTemplates.RegisterAll();
+        // A crowded fight floats dozens of numbers at once; they are built behind the loading fade.
+        if (ZOKA.Core.ZOKAManager.Instance?.PoolManager is { } pools)
+        {
+            pools.Prewarm(ZOKA.Core.ZOKAPoolName.DamageTextPrefab, 40);
+            pools.Prewarm(ZOKA.Core.ZOKAPoolName.ShieldTextPrefab, 12);
+            pools.Prewarm(ZOKA.Core.ZOKAPoolName.HealTextPrefab, 12);
+        }
         parts.Logic.AddComponent<ZOKAGameHelperComponent>()._musicType = ZOKAMusicType.Battle;
         parts.Logic.AddComponent<ZOKACombatTopPanelUIComponent>().Setup(parts.Hud.LevelText, parts.Hud.LevelName, parts.Hud.WaveText, parts.Hud.WaveDots);
 

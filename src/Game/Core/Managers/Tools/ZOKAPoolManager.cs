@@ -69,6 +69,19 @@ public sealed class ZOKAPoolManager
         _pools[prefab.PoolName] = pool;
     }
 
+    /// <summary>
+    /// Makes the pool of a kind hold at least <paramref name="count"/> objects (within its cap), so a scene can
+    /// build what it will need while it loads instead of in the middle of the action.
+    /// </summary>
+    public void Prewarm(ZOKAPoolName poolName, int count)
+    {
+        if (poolName == ZOKAPoolName.None) return;
+        if (!_pools.ContainsKey(poolName)) InitPool(poolName, DEFAULT_AMOUNT, DEFAULT_MAX_POOLABLES);
+        if (!_pools.TryGetValue(poolName, out var pool)) return;
+        var missing = Math.Min(count, pool.MaxPoolables) - pool.AllPoolables.Count;
+        if (missing > 0) AddPoolables(poolName, missing);
+    }
+
     public ZOKAPoolable? AddPoolables(ZOKAPoolName poolName, int amount)
     {
         var template = FindTemplate(poolName);
