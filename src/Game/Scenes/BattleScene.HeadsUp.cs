@@ -145,6 +145,8 @@ public static partial class BattleScene
     // ---------------------------------------------------------------- hero stat panel
 
     private const float StatWindowWidth = 980, StatWindowHeight = 530;
+    // Over the shop, which waits while the player reads: the board and its heroes stay in view.
+    private const float StatWindowTop = 1720 - StatWindowHeight;
 
     /// <summary>The panel's root fills the screen but catches nothing; only its window takes the pointer.</summary>
     private static RectTransform BuildHeroStatPanel(Transform canvas)
@@ -152,7 +154,7 @@ public static partial class BattleScene
         var root = new GameObject(HeroStatPanelName, canvas);
         root.SetActive(false);
         var rootRect = root.AddComponent<RectTransform>().Stretch();
-        var window = UiKit.Panel(root.Transform, HeroStatWindowName, new Vector2(0.5f, 0f), new Vector2(StatWindowWidth, StatWindowHeight), new Vector2(0, 330));
+        var window = UiKit.Panel(root.Transform, HeroStatWindowName, new Vector2(0.5f, 0f), new Vector2(StatWindowWidth, StatWindowHeight), new Vector2(0, StatWindowTop));
         window.GetComponent<Image>()!.RaycastTarget = true;
         var w = window.Transform;
         var panel = root.AddComponent<ZOKAHeroStatPanelUIComponent>();
