@@ -14,4 +14,12 @@ public class ZOKAPoolable : ZOKABehaviour
     public virtual void OnTakenFromPool() => GameObject.SetActive(true);
 
     public virtual void PreDestroy() => StopAllCoroutines();
+
+    /// <summary>Goes back to its pool, or only resets when no pool of its kind exists (made outside one).</summary>
+    public void ReturnToOwnPool()
+    {
+        var pool = ZOKAManager.Instance?.PoolManager;
+        if (pool != null && pool.GetPool(PoolName) != null) pool.ReturnPoolable(this);
+        else OnReturnedToPool();
+    }
 }

@@ -193,9 +193,7 @@ public partial class ZOKAEnemyPrefabComponent : ZOKAPoolable, IZOKAEnemyUnit
     private void ReturnToPool()
     {
         _deathCoroutine = null;
-        var pool = ZOKAManager.Instance?.PoolManager;
-        if (pool != null && pool.GetPool(PoolName) != null) pool.ReturnPoolable(this);
-        else OnReturnedToPool();
+        ReturnToOwnPool();
     }
 
     public override void OnReturnedToPool()

@@ -54,13 +54,11 @@ public sealed class ZOKADamageTextPrefabComponent : ZOKAFloatingTextPrefabCompon
 
     protected override void BuildLabel()
     {
-        _text = BuildLabel(this, FONT_SIZE, out var rect, out var group);
-        _label = rect;
-        _group = group;
+        base.BuildLabel();
         _critIcons.Clear();
         for (var i = 0; i < 2; i++)
         {
-            var obj = new GameObject("CritIcon" + i, rect.Transform);
+            var obj = new GameObject("CritIcon" + i, _label!.Transform);
             obj.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(52, 52));
             var mark = obj.AddComponent<Text>();
             mark.Value = "\u2605";
@@ -83,13 +81,6 @@ public sealed class ZOKAHealTextPrefabComponent : ZOKAFloatingTextPrefabComponen
     public Text? HealText => _text;
 
     public void SetHealText(float amount) => Play(ZOKAFloatingNumberTexts.Get(MathF.Abs(amount)), HealColor, 0.9f);
-
-    protected override void BuildLabel()
-    {
-        _text = BuildLabel(this, ZOKADamageTextPrefabComponent.FONT_SIZE, out var rect, out var group);
-        _label = rect;
-        _group = group;
-    }
 }
 
 /// <summary>A floating shield number in cyan.</summary>
@@ -100,11 +91,4 @@ public sealed class ZOKAShieldTextPrefabComponent : ZOKAFloatingTextPrefabCompon
     public Text? ShieldText => _text;
 
     public void SetShieldText(float amount) => Play(ZOKAFloatingNumberTexts.Get(MathF.Abs(amount)), ShieldColor, 0.9f);
-
-    protected override void BuildLabel()
-    {
-        _text = BuildLabel(this, ZOKADamageTextPrefabComponent.FONT_SIZE, out var rect, out var group);
-        _label = rect;
-        _group = group;
-    }
 }

@@ -70,8 +70,13 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
         StopAndStartWaitForSeconds(ref _returnCoroutine, _animDuration, _returnToPool);
     }
 
-    /// <summary>Makes the label and its parts under this object, inactive.</summary>
-    protected abstract void BuildLabel();
+    /// <summary>Makes the label and its parts under this object, inactive: a plain number unless a kind adds more.</summary>
+    protected virtual void BuildLabel()
+    {
+        _text = BuildLabel(this, ZOKADamageTextPrefabComponent.FONT_SIZE, out var rect, out var group);
+        _label = rect;
+        _group = group;
+    }
 
     private ZOKAFloatingTextClip DrawClip()
     {
@@ -132,9 +137,7 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
     private void ReturnToPool()
     {
         _returnCoroutine = null;
-        var pool = Manager?.PoolManager;
-        if (pool != null && pool.GetPool(PoolName) != null) pool.ReturnPoolable(this);
-        else OnReturnedToPool();
+        ReturnToOwnPool();
     }
 
     public override void OnReturnedToPool()

@@ -29,9 +29,7 @@ public abstract class ZOKAPooledEffectPrefabComponent : ZOKAPoolable
     private void ReturnToPool()
     {
         _returnCoroutine = null;
-        var pool = Manager?.PoolManager;
-        if (pool != null && pool.GetPool(PoolName) != null) pool.ReturnPoolable(this);
-        else OnReturnedToPool();
+        ReturnToOwnPool();
     }
 
     public override void OnReturnedToPool()

@@ -269,8 +269,6 @@ public sealed class ZOKAHeroHealthComponent : ZOKALogicBehaviour
             yield return null;
         }
         _deathCoroutine = null;
-        var pool = Manager?.PoolManager;
-        if (pool != null && pool.GetPool(hero.PoolName) != null) pool.ReturnPoolable(hero);
-        else hero.OnReturnedToPool();
+        hero.ReturnToOwnPool();
     }
 }

@@ -360,11 +360,5 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
         other != null && other != this && other.HeroConfig != null && HeroConfig != null
         && other.HeroConfig.UniqueId == HeroConfig.UniqueId && other.MergeLevel == MergeLevel;
 
-    private static void ReturnToPool(ZOKAPoolable? poolable)
-    {
-        if (poolable == null) return;
-        var pool = ZOKAManager.Instance?.PoolManager;
-        if (pool != null && pool.GetPool(poolable.PoolName) != null) pool.ReturnPoolable(poolable);
-        else poolable.OnReturnedToPool();
-    }
+    private static void ReturnToPool(ZOKAPoolable? poolable) => poolable?.ReturnToOwnPool();
 }

@@ -20,8 +20,6 @@ public sealed partial class ZOKADragShopHeroPrefabComponent
         var handler = ZOKADragHandlerComponent.Instance;
         if (ShopHeroPrefab != null && handler != null && handler.DraggingHero == hero) handler.DraggingHero = null;
         if (ShopHeroPrefab == null) _boardHeroLeftBoard = hero;
-        var pool = Manager?.PoolManager;
-        if (pool != null && pool.GetPool(hero.PoolName) != null) pool.ReturnPoolable(hero);
-        else hero.OnReturnedToPool();
+        hero.ReturnToOwnPool();
     }
 }

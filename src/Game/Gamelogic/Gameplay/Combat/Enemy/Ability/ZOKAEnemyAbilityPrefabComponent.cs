@@ -92,9 +92,7 @@ public abstract class ZOKAEnemyAbilityPrefabComponent : ZOKAPoolable
     protected void ReturnToPool()
     {
         if (!GameObject.ActiveSelf) return;
-        var pool = ZOKAManager.Instance?.PoolManager;
-        if (pool != null && pool.GetPool(PoolName) != null) pool.ReturnPoolable(this);
-        else OnReturnedToPool();
+        ReturnToOwnPool();
     }
 
     private Action? _returnToPool;

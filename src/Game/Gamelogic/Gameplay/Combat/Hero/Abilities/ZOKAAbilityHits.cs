@@ -86,10 +86,5 @@ public static class ZOKAAbilityHits
     }
 
     /// <summary>Gives a pooled object back, or just hides it when it was not made by the pool.</summary>
-    public static void ReturnToPool(ZOKAPoolable poolable)
-    {
-        var pool = ZOKAManager.Instance?.PoolManager;
-        if (pool != null && pool.GetPool(poolable.PoolName) != null) pool.ReturnPoolable(poolable);
-        else poolable.OnReturnedToPool();
-    }
+    public static void ReturnToPool(ZOKAPoolable poolable) => poolable.ReturnToOwnPool();
 }

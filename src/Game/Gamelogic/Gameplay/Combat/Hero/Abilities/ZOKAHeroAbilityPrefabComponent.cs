@@ -91,7 +91,7 @@ public class ZOKAHeroAbilityPrefabComponent : ZOKAPoolable
     public void ReturnToPool()
     {
         if (IsDestroyed || !GameObject.ActiveSelf) return;
-        ZOKAAbilityHits.ReturnToPool(this);
+        ReturnToOwnPool();
     }
 
     /// <summary>
