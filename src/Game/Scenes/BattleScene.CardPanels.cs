@@ -90,18 +90,7 @@ internal static class ZOKACardPanelsBuilder
         kind.Bold = true;
         kind.Outline = 2;
 
-        var disc = new GameObject("CardIconDisc", card.Transform);
-        disc.AddComponent<RectTransform>().Place(TopCentre, new Vector2(204, 204), new Vector2(0, 100));
-        var discImage = disc.AddComponent<Image>();
-        discImage.Circle = true;
-        discImage.Color = Color.FromHex("#1B2333");
-        discImage.BorderWidth = 3;
-        discImage.BorderColor = UiKit.PanelBorder;
-        discImage.RaycastTarget = false;
-        var icon = new GameObject("CardIcon", disc.Transform);
-        icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(160, 160), Vector2.Zero);
-        var iconImage = icon.AddComponent<Image>();
-        iconImage.RaycastTarget = false;
+        var iconImage = IconDisc(card.Transform, "CardIcon", 204, new Vector2(0, 100));
 
         var name = UiKit.Label(card.Transform, "CardNameText", "", 40, UiKit.TextLight, TopCentre,
             new Vector2(CardWidth - 28, 104), new Vector2(0, 320));
@@ -165,18 +154,7 @@ internal static class ZOKACardPanelsBuilder
         var detailsView = details.AddComponent<ZOKACollectedCardDetailsPanelUIComponent>();
         detailsView._cardNameText = detailsWindow.Find(CollectedCardDetailsPanelName + "Title")?.GameObject.GetComponent<Text>();
         detailsView._exitButton = CloseCross(detailsWindow, "CollectedCardDetailsExitButton");
-        var disc = new GameObject("CollectedCardDetailsIconDisc", detailsWindow);
-        disc.AddComponent<RectTransform>().Place(TopCentre, new Vector2(220, 220), new Vector2(0, UiKit.DialogTitleHeight + 40));
-        var discImage = disc.AddComponent<Image>();
-        discImage.Circle = true;
-        discImage.Color = Color.FromHex("#1B2333");
-        discImage.BorderWidth = 3;
-        discImage.BorderColor = UiKit.PanelBorder;
-        discImage.RaycastTarget = false;
-        var icon = new GameObject("CollectedCardDetailsIcon", disc.Transform);
-        icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(160, 160), Vector2.Zero);
-        detailsView._image = icon.AddComponent<Image>();
-        detailsView._image.RaycastTarget = false;
+        detailsView._image = IconDisc(detailsWindow, "CollectedCardDetailsIcon", 220, new Vector2(0, UiKit.DialogTitleHeight + 40));
         detailsView._amountText = UiKit.Label(detailsWindow, "CollectedCardDetailsAmount", "", UiKit.Small, UiKit.Coin, TopCentre,
             new Vector2(700, 50), new Vector2(0, UiKit.DialogTitleHeight + 280));
         detailsView._amountText.Bold = true;
@@ -351,5 +329,23 @@ internal static class ZOKACardPanelsBuilder
             new Vector2(-16, 17), UiKit.Body);
         button.GetComponent<Image>()!.Lip = 5;
         return button;
+    }
+
+    /// <summary>A card's icon on a dark disc, the disc named <paramref name="iconName"/>+"Disc"; answers the icon.</summary>
+    private static Image IconDisc(Transform parent, string iconName, float size, Vector2 offset)
+    {
+        var disc = new GameObject(iconName + "Disc", parent);
+        disc.AddComponent<RectTransform>().Place(TopCentre, new Vector2(size, size), offset);
+        var discImage = disc.AddComponent<Image>();
+        discImage.Circle = true;
+        discImage.Color = Color.FromHex("#1B2333");
+        discImage.BorderWidth = 3;
+        discImage.BorderColor = UiKit.PanelBorder;
+        discImage.RaycastTarget = false;
+        var icon = new GameObject(iconName, disc.Transform);
+        icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(160, 160), Vector2.Zero);
+        var image = icon.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
     }
 }
