@@ -93,12 +93,13 @@ public static partial class BattleScene
 
     // Sort orders of the battle's canvases: later groups cover earlier ones.
     internal const int HeadsUpSortOrder = 5;
+    // Between waves the fade covers the board and the HUD but not the panels that open as it clears (the card choice).
+    internal const int FadeSortOrder = 8;
     internal const int CardPanelsSortOrder = 10;
     internal const int PauseSortOrder = 15;
     internal const int TutorialSortOrder = 20;
     internal const int ResultPanelsSortOrder = 30;
     internal const int RewardPopupSortOrder = 40;
-    internal const int FadeSortOrder = 50;
 
     /// <summary>Builds the hero stat panel, the boss banner and bar, the special-attack flash and the floating feedback.</summary>
     static partial void BuildHeadsUp(BattleSceneParts parts);
