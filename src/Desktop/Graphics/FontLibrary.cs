@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform.Logging;
 using Raylib_cs;
 
@@ -35,6 +36,7 @@ public sealed unsafe class FontFace
         (uint)codepoint < 256 ? _ascii[codepoint] >= 0 : _other.ContainsKey(codepoint);
 
     /// <summary>Glyph index for a codepoint, or the '?' glyph when the atlas lacks it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int GlyphIndex(int codepoint)
     {
         if ((uint)codepoint < 256)
@@ -112,6 +114,7 @@ public sealed unsafe class FontLibrary : IDisposable
     public int Rebuilds { get; private set; }
 
     /// <summary>The smallest atlas at least <paramref name="pixelSize"/> tall (or the largest one).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public FontFace Get(FontWeight weight, float pixelSize)
     {
         if (_fileData[0] is null) return _defaultFace ??= new FontFace(Raylib.GetFontDefault(), 10);
@@ -122,6 +125,7 @@ public sealed unsafe class FontLibrary : IDisposable
 
     /// <summary>Makes sure every codepoint of <paramref name="text"/> has been tried; true when atlases were rebuilt.
     /// Call before drawing glyphs (never between glyph draws of one batch).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool EnsureCodepoints(ReadOnlySpan<char> text)
     {
         if (_fileData[0] is null) return false;

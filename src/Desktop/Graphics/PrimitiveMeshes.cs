@@ -5,48 +5,94 @@ using Raylib_cs;
 
 namespace Desktop.Graphics;
 
+/// <summary>One primitive's triangles in local space, kept on the CPU: the world renderer transforms them itself.</summary>
+internal sealed class MeshData
+{
+    public required Vector3[] Positions { get; init; }
+    public required Vector3[] Normals { get; init; }
+    public required Vector2[] TexCoords { get; init; }
+    public required ushort[] Indices { get; init; }
+    public int VertexCount => Positions.Length;
+    public int TriangleCount => Indices.Length / 3;
+}
+
 /// <summary>
-/// GPU meshes for every <see cref="PrimitiveShape"/>, centred and sized to the shared conventions, round ones
+/// Meshes for every <see cref="PrimitiveShape"/>, centred and sized to the shared conventions, round ones
 /// at three levels of detail. Software GL pays per triangle and per vertex, so meshes are indexed and lean:
 /// the cube and the flat quads come from raylib's generators (welded); round shapes are lathed here, since
 /// raylib's cylinder and cone carry eight stacks where one does, its sphere loses its pole caps at low ring
-/// counts, and it has no capsule.
+/// counts, and it has no capsule. Lathed bands share their rings and seams (the lit shader reads no UVs).
 /// </summary>
-internal sealed unsafe class PrimitiveMeshes : IDisposable
+internal sealed unsafe class PrimitiveMeshes
 {
     /// <summary>The ring quad is larger than the ring so its soft halo has room outside the rim
     /// (the ring shader assumes this size).</summary>
     public const float RingQuadSize = 1.5f;
 
-    /// <summary>Detail levels: 0 for pieces large on screen, 2 for tiny ones.</summary>
-    public const int LevelCount = 3;
+    /// <summary>Detail levels: 0 for pieces large on screen, the last for tiny ones. Spheres use all of them,
+    /// the other round shapes three (their coarsest repeats).</summary>
+    public const int LevelCount = 6;
+
+    /// <summary>Levels of the lathed shapes other than the sphere.</summary>
+    public const int LatheLevels = 3;
 
     // keeps silhouettes within about half a pixel of a circle for the sizes each level is picked at
     private static readonly int[] Slices = [20, 12, 8];
-    private static readonly int[] SphereRings = [11, 7, 5];
     private static readonly int[] CapRings = [5, 3, 2];
 
-    private readonly Mesh[] _meshes = new Mesh[((int)PrimitiveShape.Ring + 1) * LevelCount];
-    private bool _disposed;
+    private readonly MeshData[] _meshes = new MeshData[((int)PrimitiveShape.Ring + 1) * LevelCount];
 
+    /// <summary>Needs a live GL context: raylib uploads what its generators make (the copies are freed here).</summary>
     public PrimitiveMeshes()
     {
+        var cube = Weld(Raylib.GenMeshCube(1, 1, 1), "cube", Vector3.One);
+        var quad = Weld(Raylib.GenMeshPlane(1, 1, 1, 1), "quad", new Vector3(1, 0, 1));
+        var ring = Weld(Raylib.GenMeshPlane(RingQuadSize, RingQuadSize, 1, 1), "ring", new Vector3(RingQuadSize, 0, RingQuadSize));
         for (int lod = 0; lod < LevelCount; lod++)
         {
-            Set(PrimitiveShape.Cube, lod, Weld(Raylib.GenMeshCube(1, 1, 1), "cube", Vector3.One));
-            Set(PrimitiveShape.Sphere, lod, Sphere(Slices[lod], SphereRings[lod]));
-            Set(PrimitiveShape.Cylinder, lod, Cylinder(Slices[lod]));
-            Set(PrimitiveShape.Cone, lod, Cone(Slices[lod]));
-            Set(PrimitiveShape.Capsule, lod, Capsule(Slices[lod], CapRings[lod]));
-            Set(PrimitiveShape.Quad, lod, Weld(Raylib.GenMeshPlane(1, 1, 1, 1), "quad", new Vector3(1, 0, 1)));
-            Set(PrimitiveShape.GlowDisc, lod, Weld(Raylib.GenMeshPlane(1, 1, 1, 1), "disc", new Vector3(1, 0, 1)));
-            Set(PrimitiveShape.Ring, lod, Weld(Raylib.GenMeshPlane(RingQuadSize, RingQuadSize, 1, 1), "ring", new Vector3(RingQuadSize, 0, RingQuadSize)));
+            Set(PrimitiveShape.Cube, lod, cube);
+            foreach (var shape in RoundShapes)
+                Set(shape, lod, lod < LatheLevels || shape == PrimitiveShape.Sphere ? Round(shape, lod) : this[Id(shape, LatheLevels - 1)]);
+            Set(PrimitiveShape.Quad, lod, quad);
+            Set(PrimitiveShape.GlowDisc, lod, quad);
+            Set(PrimitiveShape.Ring, lod, ring);
         }
     }
 
+    internal static readonly PrimitiveShape[] RoundShapes =
+        [PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Cone, PrimitiveShape.Capsule];
+
+    /// <summary>A round shape at a detail level (no GL needed). Spheres are the most common piece and mostly
+    /// small on screen: geodesic ones keep the silhouette for about half the triangles of a
+    /// latitude-longitude sphere, and tiny ones get the coarsest.</summary>
+    internal static MeshData Round(PrimitiveShape shape, int lod)
+    {
+        int lathe = Math.Min(lod, LatheLevels - 1);
+        return shape switch
+        {
+            PrimitiveShape.Sphere => lod switch
+            {
+                0 => Geodesic(4),
+                1 => Geodesic(3),
+                2 => Geodesic(2),
+                3 => Sphere(8, 5),
+                4 => Sphere(6, 4),
+                _ => Geodesic(1),
+            },
+            PrimitiveShape.Cylinder => Cylinder(Slices[lathe]),
+            PrimitiveShape.Cone => Cone(Slices[lathe]),
+            PrimitiveShape.Capsule => Capsule(Slices[lathe], CapRings[lathe]),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "not a round shape"),
+        };
+    }
+
+    /// <summary>Smallest projected radius (window pixels) for each sphere level, as multiples of the renderer's
+    /// finest-level radius; each keeps the silhouette within about as much as the level above it at its bottom.</summary>
+    public static readonly float[] SphereLevelRadius = [5f / 3f, 13f / 15f, 1f / 3f, 1f / 5f, 1f / 10f, 0f];
+
     public static int Id(PrimitiveShape shape, int lod) => (int)shape * LevelCount + lod;
 
-    public Mesh this[int id] => _meshes[id];
+    public MeshData this[int id] => _meshes[id];
 
     /// <summary>Whether a shape has a cheaper version worth switching to when small on screen.</summary>
     public static bool HasLevels(PrimitiveShape shape) =>
@@ -56,11 +102,11 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     public static Vector3 Extent(PrimitiveShape shape) =>
         shape == PrimitiveShape.Capsule ? new Vector3(0.5f, 1f, 0.5f) : Vector3.One;
 
-    private void Set(PrimitiveShape shape, int lod, Mesh mesh) => _meshes[Id(shape, lod)] = mesh;
+    private void Set(PrimitiveShape shape, int lod, MeshData mesh) => _meshes[Id(shape, lod)] = mesh;
 
     /// <summary>Re-indexes a GenMesh result (raylib unrolls every triangle) so shared corners are shaded once,
     /// and centres its box on the origin.</summary>
-    private static Mesh Weld(Mesh src, string name, Vector3 expected)
+    private static MeshData Weld(Mesh src, string name, Vector3 expected)
     {
         int count = src.Indices != null ? src.TriangleCount * 3 : src.VertexCount;
         var min = new Vector3(float.MaxValue);
@@ -94,12 +140,12 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         // drop triangles that collapsed at the poles
         b.RemoveDegenerates();
         Raylib.UnloadMesh(src);
-        return b.Upload();
+        return b.Build();
     }
 
     private static int Q(float f) => (int)MathF.Round(f * 8192f);
 
-    private static Mesh Sphere(int slices, int rings)
+    private static MeshData Sphere(int slices, int rings)
     {
         var b = new Builder();
         for (int k = 0; k < rings; k++)
@@ -109,30 +155,71 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
             b.Band(slices, 0.5f * MathF.Cos(a0), 0.5f * MathF.Sin(a0), 0.5f * MathF.Cos(a1), 0.5f * MathF.Sin(a1),
                 new Vector2(MathF.Cos(a0), MathF.Sin(a0)), new Vector2(MathF.Cos(a1), MathF.Sin(a1)));
         }
-        return b.Upload();
+        return b.Build(shareVertices: true);
     }
 
-    private static Mesh Cylinder(int slices)
+    /// <summary>An icosahedron with each edge cut into <paramref name="frequency"/> parts, pushed onto the sphere.</summary>
+    private static MeshData Geodesic(int frequency)
+    {
+        float t = (1f + MathF.Sqrt(5f)) * 0.5f;
+        Vector3[] corners =
+        [
+            new(-1, t, 0), new(1, t, 0), new(-1, -t, 0), new(1, -t, 0), new(0, -1, t), new(0, 1, t),
+            new(0, -1, -t), new(0, 1, -t), new(t, 0, -1), new(t, 0, 1), new(-t, 0, -1), new(-t, 0, 1),
+        ];
+        int[] faces =
+        [
+            0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
+            3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
+        ];
+        var b = new Builder();
+        var grid = new int[(frequency + 1) * (frequency + 1)];
+        for (int f = 0; f < faces.Length; f += 3)
+        {
+            Vector3 a = corners[faces[f]], bb = corners[faces[f + 1]], c = corners[faces[f + 2]];
+            for (int i = 0; i <= frequency; i++)
+                for (int j = 0; j + i <= frequency; j++)
+                {
+                    var n = Vector3.Normalize((a * (frequency - i - j) + bb * i + c * j) / frequency);
+                    grid[i * (frequency + 1) + j] = b.Vertex(n * 0.5f, n, Vector2.Zero);
+                }
+            for (int i = 0; i < frequency; i++)
+                for (int j = 0; j + i < frequency; j++)
+                {
+                    // counter-clockwise seen from outside, like the corner list
+                    int p = grid[i * (frequency + 1) + j], q = grid[(i + 1) * (frequency + 1) + j], r = grid[i * (frequency + 1) + j + 1];
+                    b.Index(p); b.Index(q); b.Index(r);
+                    if (i + j + 1 < frequency)
+                    {
+                        int s = grid[(i + 1) * (frequency + 1) + j + 1];
+                        b.Index(q); b.Index(s); b.Index(r);
+                    }
+                }
+        }
+        return b.Build(shareVertices: true);
+    }
+
+    private static MeshData Cylinder(int slices)
     {
         var b = new Builder();
         b.Band(slices, 0.5f, -0.5f, 0.5f, 0.5f, new Vector2(1, 0), new Vector2(1, 0));
         b.Cap(slices, 0.5f, 0.5f, up: true);
         b.Cap(slices, 0.5f, -0.5f, up: false);
-        return b.Upload();
+        return b.Build(shareVertices: true);
     }
 
-    private static Mesh Cone(int slices)
+    private static MeshData Cone(int slices)
     {
         var b = new Builder();
         // every generator line shares one normal: (height, radius) in (radial, up)
         var n = Vector2.Normalize(new Vector2(1f, 0.5f));
         b.Band(slices, 0.5f, -0.5f, 0f, 0.5f, n, n);
         b.Cap(slices, 0.5f, -0.5f, up: false);
-        return b.Upload();
+        return b.Build(shareVertices: true);
     }
 
     // Height 1 including the caps, diameter 0.5.
-    private static Mesh Capsule(int slices, int capRings)
+    private static MeshData Capsule(int slices, int capRings)
     {
         const float r = 0.25f, half = 0.25f;
         var b = new Builder();
@@ -146,7 +233,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
                 new Vector2(MathF.Cos(a1), -MathF.Sin(a1)), new Vector2(MathF.Cos(a0), -MathF.Sin(a0)));
         }
         b.Band(slices, r, -half, r, half, new Vector2(1, 0), new Vector2(1, 0));
-        return b.Upload();
+        return b.Build(shareVertices: true);
     }
 
     /// <summary>Accumulates an indexed mesh; surfaces of revolution around +Y.</summary>
@@ -221,30 +308,32 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
             _idx.RemoveRange(w, _idx.Count - w);
         }
 
-        public Mesh Upload()
+        /// <summary>With <paramref name="shareVertices"/> corners of equal position and normal become one vertex
+        /// (the UVs of lathed shapes are dropped), so each is shaded once.</summary>
+        public MeshData Build(bool shareVertices = false)
         {
-            var mesh = new Mesh { VertexCount = _pos.Count, TriangleCount = _idx.Count / 3 };
-            mesh.Vertices = (float*)Raylib.MemAlloc((uint)(_pos.Count * 3 * sizeof(float)));
-            mesh.Normals = (float*)Raylib.MemAlloc((uint)(_pos.Count * 3 * sizeof(float)));
-            mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(_pos.Count * 2 * sizeof(float)));
-            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(_idx.Count * sizeof(ushort)));
+            var remap = new int[_pos.Count];
+            var pos = new List<Vector3>();
+            var nrm = new List<Vector3>();
+            var uv = new List<Vector2>();
+            var seen = new Dictionary<(int, int, int, int, int, int), int>();
             for (int i = 0; i < _pos.Count; i++)
             {
-                mesh.Vertices[i * 3] = _pos[i].X; mesh.Vertices[i * 3 + 1] = _pos[i].Y; mesh.Vertices[i * 3 + 2] = _pos[i].Z;
-                mesh.Normals[i * 3] = _nrm[i].X; mesh.Normals[i * 3 + 1] = _nrm[i].Y; mesh.Normals[i * 3 + 2] = _nrm[i].Z;
-                mesh.TexCoords[i * 2] = _uv[i].X; mesh.TexCoords[i * 2 + 1] = _uv[i].Y;
+                var key = (Q(_pos[i].X), Q(_pos[i].Y), Q(_pos[i].Z), Q(_nrm[i].X), Q(_nrm[i].Y), Q(_nrm[i].Z));
+                if (shareVertices && seen.TryGetValue(key, out var j))
+                {
+                    remap[i] = j;
+                    continue;
+                }
+                remap[i] = pos.Count;
+                if (shareVertices) seen[key] = pos.Count;
+                pos.Add(_pos[i]);
+                nrm.Add(_nrm[i]);
+                uv.Add(shareVertices ? Vector2.Zero : _uv[i]);
             }
-            for (int i = 0; i < _idx.Count; i++) mesh.Indices[i] = (ushort)_idx[i];
-            Raylib.UploadMesh(ref mesh, false);
-            return mesh;
+            var idx = new ushort[_idx.Count];
+            for (int i = 0; i < idx.Length; i++) idx[i] = (ushort)remap[_idx[i]];
+            return new MeshData { Positions = pos.ToArray(), Normals = nrm.ToArray(), TexCoords = uv.ToArray(), Indices = idx };
         }
-    }
-
-    public void Dispose()
-    {
-        if (_disposed) return;
-        _disposed = true;
-        for (int i = 0; i < _meshes.Length; i++)
-            if (_meshes[i].VaoId != 0) Raylib.UnloadMesh(_meshes[i]);
     }
 }

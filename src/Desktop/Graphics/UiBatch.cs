@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Platform.Logging;
 using Raylib_cs;
@@ -9,18 +10,25 @@ namespace Desktop.Graphics;
 /// The painter's own quad stream. rlgl's immediate mode costs several native calls per vertex and rewrites
 /// one shared buffer per flush (software GL then waits for queued drawing); here vertices are written to a
 /// managed array, uploaded once per flush into a fresh buffer (deleting it is deferred by GL, never a stall)
-/// and drawn with a static quad index buffer, one draw per texture run.
+/// and drawn with a static quad index buffer, one draw per texture run. Besides textured and plain quads it draws
+/// shape quads (<see cref="ShapeTexture"/>), whose pixels are shaded by their distance to a rounded outline.
 /// </summary>
 internal sealed unsafe class UiBatch : IDisposable
 {
     private const int MaxQuads = 16384; // ushort indices
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    private const uint AttrShape = 5;
+
+    /// <summary>Pseudo texture selecting the shape shader: UV is the position relative to the nearest corner
+    /// centre in units of the corner radius, the two shape values are a band width and an edge ramp width (pixels).</summary>
+    public const uint ShapeTexture = uint.MaxValue - 1;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct Vertex
     {
         public float X, Y, U, V;
         public uint Color;
+        public float Band, Ramp;
     }
 
     private struct Run
@@ -62,10 +70,48 @@ internal sealed unsafe class UiBatch : IDisposable
         void main() { finalColor = fragColor; }
         """;
 
+    // Distance to a rounded rectangle whose corner circles have radius 1 in UV units; a quad's UVs are linear in
+    // pixels, so their screen derivative gives the radius in pixels. Band > 0 keeps only that many pixels inside.
+    private const string VertexShape = """
+        #version 330
+        in vec2 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        layout(location = 5) in vec2 vertexShape;
+        uniform mat4 mvp;
+        out vec2 fragUv;
+        out vec4 fragColor;
+        flat out vec2 fragShape;
+        void main()
+        {
+            fragUv = vertexTexCoord;
+            fragColor = vertexColor;
+            fragShape = vertexShape;
+            gl_Position = mvp * vec4(vertexPosition, 0.0, 1.0);
+        }
+        """;
+
+    private const string FragmentShape = """
+        #version 330
+        in vec2 fragUv;
+        in vec4 fragColor;
+        flat in vec2 fragShape;
+        out vec4 finalColor;
+        void main()
+        {
+            float perPixel = max(max(fwidth(fragUv.x), fwidth(fragUv.y)), 1e-6);
+            float d = (length(max(fragUv, 0.0)) + min(max(fragUv.x, fragUv.y), 0.0) - 1.0) / perPixel;
+            float h = fragShape.y * 0.5;
+            float a = 1.0 - smoothstep(-h, h, d);
+            if (fragShape.x > 0.0) a -= 1.0 - smoothstep(-h, h, d + fragShape.x);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a);
+        }
+        """;
+
     private readonly Vertex[] _verts = new Vertex[MaxQuads * 4];
     private readonly Run[] _runs = new Run[1024];
-    private readonly Shader _textured, _flat;
-    private readonly int _locMvpTextured, _locMvpFlat;
+    private readonly Shader _textured, _flat, _shape;
+    private readonly int _locMvpTextured, _locMvpFlat, _locMvpShape;
     private readonly uint _vao, _ibo;
     private int _vertCount, _runCount;
     private uint _texture = uint.MaxValue;
@@ -83,10 +129,12 @@ internal sealed unsafe class UiBatch : IDisposable
 
     public UiBatch()
     {
-        _textured = Load(FragmentTextured);
-        _flat = Load(FragmentFlat);
+        _textured = Load(VertexSource, FragmentTextured);
+        _flat = Load(VertexSource, FragmentFlat);
+        _shape = Load(VertexShape, FragmentShape);
         _locMvpTextured = Raylib.GetShaderLocation(_textured, "mvp");
         _locMvpFlat = Raylib.GetShaderLocation(_flat, "mvp");
+        _locMvpShape = Raylib.GetShaderLocation(_shape, "mvp");
 
         var idx = new ushort[MaxQuads * 6];
         for (int q = 0; q < MaxQuads; q++)
@@ -101,9 +149,9 @@ internal sealed unsafe class UiBatch : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    private static Shader Load(string fragment)
+    private static Shader Load(string vertex, string fragment)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             Log.Error("graphics: UI shader failed to compile");
         return shader;
@@ -116,7 +164,8 @@ internal sealed unsafe class UiBatch : IDisposable
         if (_vertCount + quads * 4 > _verts.Length) Flush();
     }
 
-    /// <summary>Later quads sample <paramref name="texture"/>; 0 draws plain vertex colour.</summary>
+    /// <summary>Later quads sample <paramref name="texture"/>; 0 draws plain vertex colour, <see cref="ShapeTexture"/> shapes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetTexture(uint texture)
     {
         if (_runCount > 0 && texture == _texture) return;
@@ -130,10 +179,14 @@ internal sealed unsafe class UiBatch : IDisposable
         _runs[_runCount++] = new Run { Texture = texture, FirstQuad = _vertCount / 4 };
     }
 
-    public void Add(float x, float y, float u, float v, uint color)
+    public void Add(float x, float y, float u, float v, uint color) => Add(x, y, u, v, color, 0f, 0f);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Add(float x, float y, float u, float v, uint color, float band, float ramp)
     {
         ref var vert = ref _verts[_vertCount++];
         vert.X = x; vert.Y = y; vert.U = u; vert.V = v; vert.Color = color;
+        vert.Band = band; vert.Ramp = ramp;
         if ((_vertCount & 3) == 0) _runs[_runCount - 1].Quads++;
     }
 
@@ -147,6 +200,7 @@ internal sealed unsafe class UiBatch : IDisposable
         _texture = uint.MaxValue;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Submit(int quads)
     {
         Flushes++;
@@ -164,6 +218,8 @@ internal sealed unsafe class UiBatch : IDisposable
             -1, 1, 0, 1));
         Rlgl.EnableShader(_flat.Id);
         Rlgl.SetUniformMatrix(_locMvpFlat, ortho);
+        Rlgl.EnableShader(_shape.Id);
+        Rlgl.SetUniformMatrix(_locMvpShape, ortho);
         Rlgl.EnableShader(_textured.Id);
         Rlgl.SetUniformMatrix(_locMvpTextured, ortho);
         uint program = _textured.Id;
@@ -177,19 +233,21 @@ internal sealed unsafe class UiBatch : IDisposable
         Rlgl.EnableVertexAttribute(1);
         Rlgl.SetVertexAttribute(3, 4, GlUnsignedByte, true, stride, 16);
         Rlgl.EnableVertexAttribute(3);
+        Rlgl.SetVertexAttribute(AttrShape, 2, GlFloat, false, stride, 20);
+        Rlgl.EnableVertexAttribute(AttrShape);
 
         Rlgl.ActiveTextureSlot(0);
         for (int i = 0; i < _runCount; i++)
         {
             ref var r = ref _runs[i];
             if (r.Quads == 0) continue;
-            uint want = r.Texture == 0 ? _flat.Id : _textured.Id;
+            uint want = r.Texture == 0 ? _flat.Id : r.Texture == ShapeTexture ? _shape.Id : _textured.Id;
             if (want != program)
             {
                 program = want;
                 Rlgl.EnableShader(program);
             }
-            if (r.Texture != 0) Rlgl.EnableTexture(r.Texture);
+            if (r.Texture != 0 && r.Texture != ShapeTexture) Rlgl.EnableTexture(r.Texture);
             Rlgl.DrawVertexArrayElements(r.FirstQuad * 6, r.Quads * 6, null);
         }
         Rlgl.DisableTexture();
@@ -207,5 +265,6 @@ internal sealed unsafe class UiBatch : IDisposable
         Rlgl.UnloadVertexArray(_vao);
         Raylib.UnloadShader(_textured);
         Raylib.UnloadShader(_flat);
+        Raylib.UnloadShader(_shape);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Color = Platform.Color;
 
@@ -25,6 +26,7 @@ public sealed unsafe partial class UiPainter
 
     /// <summary>Draws an RGBA buffer (row 0 at the top) into <paramref name="dest"/>. The buffer is uploaded once per
     /// array and re-uploaded only when <paramref name="version"/> or the size changes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawImage(byte[] rgba, int width, int height, int version, RectF dest, Color tint, float cornerRadius = 0f)
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4 || dest.W <= 0 || dest.H <= 0 || tint.A == 0) return;
@@ -68,6 +70,7 @@ public sealed unsafe partial class UiPainter
         return tex;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EmitTextured(uint texId, float x0, float y0, float x1, float y1, uint tint)
     {
         int n = _count;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Color = Platform.Color;
 
@@ -92,6 +93,7 @@ public sealed unsafe partial class UiPainter
     /// <summary>Number of lines the last draw or measure produced.</summary>
     public int LastLineCount => _lineCount;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector2 MeasureCore(in Runs runs, float size, FontWeight weight, float maxWidth)
     {
         float px = size * _s;
@@ -104,6 +106,7 @@ public sealed unsafe partial class UiPainter
         return new Vector2(blockW, blockH) / _s;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector2 DrawRunsCore(in Runs runs, Vector2 pos, float size, TextAlign align, float outline, Color outlineColor,
         bool shadow, FontWeight weight, float maxWidth)
     {
@@ -146,6 +149,7 @@ public sealed unsafe partial class UiPainter
         return new Vector2(blockW, blockH) / _s;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawPass(in Runs runs, FontFace face, float k, float bx, float by, float blockW, float lineH, int col,
         uint fixedColor, bool useFixed)
     {
@@ -200,6 +204,7 @@ public sealed unsafe partial class UiPainter
     }
 
     /// <summary>Breaks the runs into lines (global char offsets); returns the widest line in pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Layout(in Runs runs, FontFace face, float k, float maxWidthPx)
     {
         _lineCount = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Color = Platform.Color;
 
@@ -164,17 +165,22 @@ public sealed unsafe partial class UiPainter : IDisposable
     public void FillRoundedRect(RectF r, float radius, Color color) => FillRoundedRect(r, radius, color, color);
 
     /// <summary>Rounded rectangle with a vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillRoundedRect(RectF r, float radius, Color top, Color bottom)
     {
         if (r.W <= 0 || r.H <= 0) return;
+        float x0 = X(r.X), y0 = Y(r.Y), x1 = X(r.Right), y1 = Y(r.Bottom);
+        if ((x1 - x0) * (y1 - y0) <= ShapeMaxArea && EmitShape(x0, y0, x1, y1, radius * _s, 1f, 0f, -1f, top, bottom, y0, y1)) return;
         BuildRoundedPath(r, radius);
-        EmitFill(top, bottom, Y(r.Y), Y(r.Bottom), 1f, 1);
+        EmitFill(top, bottom, y0, y1, 1f, 1);
     }
 
     /// <summary>Border only, <paramref name="width"/> wide, inside the rectangle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void StrokeRoundedRect(RectF r, float radius, float width, Color color)
     {
         if (r.W <= 0 || r.H <= 0 || width <= 0) return;
+        if (EmitShape(X(r.X), Y(r.Y), X(r.Right), Y(r.Bottom), radius * _s, 1f, width * _s, -1f, color, color, 0f, 1f)) return;
         BuildRoundedPath(r, radius);
         SavePathAsOuter();
         float wpx = width * _s;
@@ -186,18 +192,24 @@ public sealed unsafe partial class UiPainter : IDisposable
     /// <summary>A soft shadow: the rounded rect blurred by <paramref name="blur"/> units and moved by
     /// <paramref name="offset"/>. With <paramref name="hollow"/> the middle, which an opaque box on top hides,
     /// is not filled (it is most of the fill cost of a large panel).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawShadow(RectF r, float radius, float blur, Vector2 offset, Color color, bool hollow = false)
     {
         if (color.A == 0 || r.W <= 0 || r.H <= 0) return;
         var s = r.Offset(offset.X, offset.Y);
         float bpx = MathF.Min(blur * _s, MathF.Min(s.W, s.H) * _s);
-        BuildRoundedPath(s, radius + blur * 0.25f);
         float keep = hollow ? (MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Y)) + blur * 0.5f) * _s + 2f : -1f;
-        EmitFill(color, color, 0, 1, MathF.Max(bpx, 1f), 3, keep);
+        float feather = MathF.Max(bpx, 1f);
+        float x0 = X(s.X), y0 = Y(s.Y), x1 = X(s.Right), y1 = Y(s.Bottom);
+        if ((hollow || (x1 - x0) * (y1 - y0) <= ShapeMaxArea)
+            && EmitShape(x0, y0, x1, y1, (radius + blur * 0.25f) * _s, feather, 0f, hollow ? feather * 0.5f + keep : -1f, color, color, 0f, 1f)) return;
+        BuildRoundedPath(s, radius + blur * 0.25f);
+        EmitFill(color, color, 0, 1, feather, 3, keep);
     }
 
     /// <summary>Shadow, border, lip, gradient face and gloss; <paramref name="r"/> includes the lip.
     /// Layers are cut so hidden areas are not filled: on software GL fill is the cost.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawBox(RectF r, in BoxStyle s)
     {
         if (r.W <= 0 || r.H <= 0) return;
@@ -245,6 +257,7 @@ public sealed unsafe partial class UiPainter : IDisposable
     }
 
     /// <summary>An arc band centred on <paramref name="radius"/>; angles in degrees, 0 = right, clockwise on screen.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void StrokeArc(Vector2 center, float radius, float width, float startDeg, float sweepDeg, Color color)
     {
         if (width <= 0 || sweepDeg == 0 || color.A == 0) return;
@@ -285,6 +298,7 @@ public sealed unsafe partial class UiPainter : IDisposable
     }
 
     /// <summary>A convex polygon in reference units, either winding.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         int n = Math.Min(points.Length, MaxPath);
@@ -342,6 +356,88 @@ public sealed unsafe partial class UiPainter : IDisposable
         FillRoundedRect(gloss, fr, Color.White.Fade(0.28f), Color.White.Fade(0.05f));
     }
 
+    // ---------- distance-shaded shapes ----------
+
+    // Fills up to this many target pixels are drawn as distance-shaded quads; bigger ones keep the tessellated
+    // path, whose flat interior is cheaper to fill than distance shading.
+    private const float ShapeMaxArea = 180f * 180f;
+
+    private readonly float[] _shapeXs = new float[4];
+    private readonly float[] _shapeYs = new float[5];
+
+    /// <summary>A rounded rectangle (target pixels) as at most 3×4 quads of the shape shader instead of a
+    /// tessellated outline: software GL pays per triangle, and the arcs and soft edges cost dozens of them.
+    /// <paramref name="ramp"/> is the width of the soft edge, centred on the outline; <paramref name="band"/> &gt; 0
+    /// keeps only a band that wide inside the outline; <paramref name="depth"/> &gt;= 0 leaves out the middle
+    /// further inside than that (hidden by what is drawn on top). False when the rectangle is too thin for it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool EmitShape(float x0, float y0, float x1, float y1, float radiusPx, float ramp, float band, float depth,
+        Color top, Color bottom, float gy0, float gy1)
+    {
+        float w = x1 - x0, h = y1 - y0;
+        if (w < 1f || h < 1f) return false;
+        if (top.A == 0 && bottom.A == 0) return true;
+        float half = MathF.Min(w, h) * 0.5f;
+        float rp = Math.Clamp(radiusPx, 0.5f, half);
+        float e = ramp * 0.5f;
+        // corner cells reach at least the radius inwards; bands and hollow shapes no further than they show
+        float k = band > 0f ? MathF.Max(rp, band + e + 0.5f) : depth >= 0f ? MathF.Max(rp, depth) : rp;
+        float kx = MathF.Min(k, w * 0.5f), ky = MathF.Min(k, h * 0.5f);
+        bool middle = band <= 0f && depth < 0f;
+        float cx = (x0 + x1) * 0.5f, cy = (y0 + y1) * 0.5f, hx = w * 0.5f, hy = h * 0.5f;
+
+        var xs = _shapeXs;
+        xs[0] = x0 - e; xs[1] = x0 + kx; xs[2] = x1 - kx; xs[3] = x1 + e;
+        var ys = _shapeYs;
+        ys[0] = y0 - e; ys[1] = y0 + ky; ys[2] = y1 - ky; ys[3] = y1 + e;
+        int rows = 4;
+        // the gloss fades out at its own row, so its ramp is not spread over the whole face
+        if (_gloss > 0 && _glossEnd > ys[0] && _glossEnd < ys[3])
+        {
+            int at = 3;
+            while (at > 0 && ys[at - 1] > _glossEnd) at--;
+            for (int m = rows; m > at; m--) ys[m] = ys[m - 1];
+            ys[at] = _glossEnd;
+            rows = 5;
+        }
+
+        int cells = 0;
+        for (int j = 0; j + 1 < rows; j++)
+            for (int i = 0; i < 3; i++)
+                if (xs[i + 1] > xs[i] && ys[j + 1] > ys[j]) cells++;
+        _batch.Reserve(cells);
+        _batch.SetTexture(UiBatch.ShapeTexture);
+        uint solid = Pack(top);
+        bool flat = top == bottom && _gloss <= 0;
+        for (int j = 0; j + 1 < rows; j++)
+        {
+            float ya = ys[j], yb = ys[j + 1];
+            if (yb <= ya) continue;
+            bool midRow = ya >= y0 + ky - 1e-3f && yb <= y1 - ky + 1e-3f;
+            float va = ShapeCoordinate(ya, cy, hy, rp, ky), vb = ShapeCoordinate(yb, cy, hy, rp, ky);
+            uint ca = flat ? solid : Grad(top, bottom, ya, gy0, gy1, 1f);
+            uint cb = flat ? solid : Grad(top, bottom, yb, gy0, gy1, 1f);
+            for (int i = 0; i < 3; i++)
+            {
+                float xa = xs[i], xb = xs[i + 1];
+                if (xb <= xa) continue;
+                if (i == 1 && midRow && !middle) continue;
+                float ua = ShapeCoordinate(xa, cx, hx, rp, kx), ub = ShapeCoordinate(xb, cx, hx, rp, kx);
+                _batch.Add(xa, ya, ua, va, ca, band, ramp);
+                _batch.Add(xa, yb, ua, vb, cb, band, ramp);
+                _batch.Add(xb, yb, ub, vb, cb, band, ramp);
+                _batch.Add(xb, ya, ub, va, ca, band, ramp);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>One UV coordinate of a shape quad corner at <paramref name="p"/>: the distance past the corner
+    /// circles' centre line in units of the radius, held at its value <paramref name="reach"/> inside the edge.
+    /// Piecewise linear with its bends on the cell borders, so the quads interpolate it exactly.</summary>
+    internal static float ShapeCoordinate(float p, float centre, float half, float radius, float reach) =>
+        MathF.Max((MathF.Abs(p - centre) - (half - radius)) / radius, (radius - reach) / radius);
+
     // ---------- clipping ----------
 
     private readonly (int X, int Y, int W, int H)[] _clips = new (int, int, int, int)[32];
@@ -385,6 +481,7 @@ public sealed unsafe partial class UiPainter : IDisposable
 
     /// <summary>Rounded rect path in target pixels, clockwise on screen. With an inset the path runs
     /// that many pixels inside, around the same corner centres.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildRoundedPath(RectF r, float radius, float insetPx = 0f)
     {
         float x0 = X(r.X), y0 = Y(r.Y), x1 = X(r.Right), y1 = Y(r.Bottom);
@@ -400,6 +497,7 @@ public sealed unsafe partial class UiPainter : IDisposable
         AddCorner(x0 + rp, y1 - rp, -1, 1, rp, insetPx, seg, MathF.PI * 0.5f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddCorner(float cx, float cy, float sx, float sy, float rp, float inset, int seg, float a0)
     {
         float ri = rp - inset;
@@ -463,6 +561,7 @@ public sealed unsafe partial class UiPainter : IDisposable
     // gloss folded into the face colours (no extra layer): white mixed in from the top, fading out by _glossEnd
     private float _gloss, _glossEnd;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private uint Grad(Color top, Color bottom, float y, float gy0, float gy1, float alpha)
     {
         float t = gy1 > gy0 ? Math.Clamp((y - gy0) / (gy1 - gy0), 0f, 1f) : 0f;
@@ -479,6 +578,7 @@ public sealed unsafe partial class UiPainter : IDisposable
 
     /// <summary>Fills the current path: a solid core inset by half the feather and a fringe fading out
     /// over <paramref name="featherPx"/> in <paramref name="rings"/> smoothstep steps.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EmitFill(Color top, Color bottom, float gy0, float gy1, float featherPx, int rings, float hollowKeepPx = -1f)
     {
         int n = _count;
@@ -542,6 +642,7 @@ public sealed unsafe partial class UiPainter : IDisposable
 
     /// <summary>Interior of a rounded-rect path as horizontal slabs between mirrored corner points:
     /// a quarter of the triangles of a fan.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EmitSlabs(Color top, Color bottom, float gy0, float gy1, float h)
     {
         int seg = _pathSeg;
@@ -585,6 +686,7 @@ public sealed unsafe partial class UiPainter : IDisposable
     }
 
     /// <summary>Fills between the saved outer path and the current (inner) path, feathered on both sides.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EmitBand(Color color)
     {
         int n = Math.Min(_count, _outerCount);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Platform.Logging;
 using Platform.Rendering;
@@ -43,23 +44,26 @@ public struct WorldLighting
 }
 
 /// <summary>
-/// Draws lit primitives. Everything is queued and drawn in <see cref="End"/> as a handful of instanced draws:
-/// opaque pieces near to far, then their outlines, then ground decals (shadows, rings), translucent pieces
-/// and additive glows, each far to near and without writing depth.
-/// Per-draw cost dominates on software GL, hence the instancing.
+/// Draws lit primitives. Everything is queued and drawn in <see cref="End"/>: opaque pieces near to far, then
+/// their outlines, then ground decals (shadows, rings), translucent pieces and additive glows, each far to near
+/// and without writing depth. Software GL pays a few microseconds per draw and per instance, so the pieces are
+/// transformed here into one vertex stream and each of those groups is a single draw; pieces outside the view
+/// are skipped before any of that.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
-    private const int AttrRow0 = 8, AttrColor = 12, AttrParam = 13;
+    private const int AttrPosition = 0, AttrNormal = 2, AttrColor = 3;
+    private const int FlushIndices = 3000 * 3;
 
+    /// <summary>World-space vertex. Lit pieces carry their normal; glows and rings carry (u, v, parameter) there.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct Instance
+    private struct Vertex
     {
-        public Matrix4x4 World;
+        public Vector3 Position;
+        public Vector3 Normal;
         public uint Color;
-        public float Param;
     }
 
     private struct Item
@@ -70,33 +74,36 @@ public sealed unsafe class WorldRenderer : IDisposable
         public byte Mode;
         public bool Additive;
         public float Param; // ring width, or outline width for opaque pieces
+        public int Mesh;
     }
 
     private struct Batch
     {
-        public int Mesh;
         public int Mode;
         public bool Additive;
         public bool Transparent;
-        public int Start, Count;
+        public int FirstIndex, IndexCount;
+        public int Pieces;
     }
 
     private readonly PrimitiveMeshes _meshes;
     private readonly Shader[] _shaders = new Shader[WorldShader.ModeCount];
     private readonly int[] _locViewProj = new int[WorldShader.ModeCount];
-    private readonly int _locViewPos, _locLightDir, _locLightColor, _locSky, _locGround, _locRim, _locShading;
+    private readonly int[] _locLight = new int[LightUniforms.Length];
+    private static readonly string[] LightUniforms = ["viewPos", "lightDir", "lightColor", "skyColor", "groundColor", "rimColor", "shading"];
+    private readonly uint _vao;
 
     private Item[] _opaque = new Item[512];
     private Item[] _transparent = new Item[256];
     private int _opaqueCount, _transparentCount;
     private double[] _sortKeys = new double[512];
     private int[] _sortIndex = new int[512];
-    private Instance[] _instances = new Instance[1024];
-    private int _instanceCount;
-    private Batch[] _batches = new Batch[64];
+    private Vertex[] _vertices = new Vertex[32768];
+    private uint[] _indices = new uint[65536];
+    private int _vertexCount, _indexCount;
+    private Batch[] _batches = new Batch[16];
     private int _batchCount;
-    private uint _instanceVbo;
-    private int _instanceCapacity;
+    private readonly Vector4[] _planes = new Vector4[6];
 
     private CameraView _view;
     private bool _inFrame;
@@ -117,6 +124,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Primitives (main pieces, outlines, decals) drawn by the last Begin/End pair.</summary>
     public int Instances { get; private set; }
 
+    /// <summary>Pieces left out of the last Begin/End pair because they were outside the view.</summary>
+    public int Culled { get; private set; }
+
     /// <summary>Triangles submitted by the last Begin/End pair (software GL pays for each).</summary>
     public int Triangles { get; private set; }
 
@@ -125,19 +135,14 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         _meshes = new PrimitiveMeshes();
         _shaders[WorldShader.ModeLit] = Load(WorldShader.VertexLit, WorldShader.FragmentLit, "lit");
-        _shaders[WorldShader.ModeFlat] = Load(WorldShader.VertexFlat, WorldShader.FragmentFlat, "flat");
+        _shaders[WorldShader.ModeFlat] = Load(WorldShader.VertexOutline, WorldShader.FragmentFlat, "flat");
         _shaders[WorldShader.ModeGlow] = Load(WorldShader.VertexFlat, WorldShader.FragmentGlow, "glow");
         _shaders[WorldShader.ModeRing] = Load(WorldShader.VertexFlat, WorldShader.FragmentRing, "ring");
         for (int i = 0; i < _shaders.Length; i++) _locViewProj[i] = Raylib.GetShaderLocation(_shaders[i], "viewProj");
-        var lit = _shaders[WorldShader.ModeLit];
-        _locViewPos = Raylib.GetShaderLocation(lit, "viewPos");
-        _locLightDir = Raylib.GetShaderLocation(lit, "lightDir");
-        _locLightColor = Raylib.GetShaderLocation(lit, "lightColor");
-        _locSky = Raylib.GetShaderLocation(lit, "skyColor");
-        _locGround = Raylib.GetShaderLocation(lit, "groundColor");
-        _locRim = Raylib.GetShaderLocation(lit, "rimColor");
-        _locShading = Raylib.GetShaderLocation(lit, "shading");
-        EnsureInstanceBuffer(_instances.Length);
+        for (int u = 0; u < LightUniforms.Length; u++)
+            _locLight[u] = Raylib.GetShaderLocation(_shaders[WorldShader.ModeLit], LightUniforms[u]);
+        _vao = Rlgl.LoadVertexArray();
+        if (_vao == 0 || !GlExtras.HasDrawElements) Log.Error("graphics: no vertex arrays or glDrawElements, the world will not be drawn");
     }
 
     private static Shader Load(string vs, string fs, string name)
@@ -180,6 +185,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>A solid piece. Translucent colours are drawn later, sorted, without outline.
     /// <paramref name="outline"/> is the world-space width of the dark back-face shell; 0 for none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 world, Color color, float outline = 0.04f)
     {
         EnsureFrame();
@@ -231,33 +237,46 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>Draws everything queued since <see cref="Begin"/> and restores raylib's 2D state.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void End()
     {
         EnsureFrame();
         _inFrame = false;
-        _instanceCount = 0;
+        _vertexCount = 0;
+        _indexCount = 0;
         _batchCount = 0;
+        Instances = 0;
+        Culled = 0;
+        ViewCulling.Planes(_view.ViewProjection, _planes);
         BuildOpaque();
         BuildTransparent();
-        Instances = _instanceCount;
         DrawCalls = 0;
-        Triangles = 0;
+        Triangles = _indexCount / 3;
 
-        if (_instanceCount > 0)
+        if (_indexCount > 0 && _vao != 0 && GlExtras.HasDrawElements)
         {
-            EnsureInstanceBuffer(_instanceCount);
-            fixed (Instance* p = _instances)
-                Rlgl.UpdateVertexBuffer(_instanceVbo, p, _instanceCount * sizeof(Instance), 0);
+            Rlgl.EnableVertexArray(_vao);
+            // fresh buffers each frame: rewriting one the rasteriser may still read would wait for it
+            uint vbo, ebo;
+            fixed (Vertex* v = _vertices) vbo = Rlgl.LoadVertexBuffer(v, _vertexCount * sizeof(Vertex), false);
+            int stride = sizeof(Vertex);
+            Rlgl.SetVertexAttribute(AttrPosition, 3, GlFloat, false, stride, 0);
+            Rlgl.EnableVertexAttribute(AttrPosition);
+            Rlgl.SetVertexAttribute(AttrNormal, 3, GlFloat, false, stride, 12);
+            Rlgl.EnableVertexAttribute(AttrNormal);
+            Rlgl.SetVertexAttribute(AttrColor, 4, GlUnsignedByte, true, stride, 24);
+            Rlgl.EnableVertexAttribute(AttrColor);
+            fixed (uint* i = _indices) ebo = Rlgl.LoadVertexBufferElement(i, _indexCount * sizeof(uint), false);
             SetFrameUniforms();
 
             Rlgl.EnableDepthTest();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
             bool blending = false, additive = false;
-            for (int i = 0; i < _batchCount; i++)
+            for (int b = 0; b < _batchCount; b++)
             {
-                ref var b = ref _batches[i];
-                if (b.Transparent && (!blending || b.Additive != additive))
+                ref var batch = ref _batches[b];
+                if (batch.Transparent && (!blending || batch.Additive != additive))
                 {
                     if (!blending)
                     {
@@ -265,13 +284,29 @@ public sealed unsafe class WorldRenderer : IDisposable
                         blending = true;
                     }
                     else Raylib.EndBlendMode();
-                    additive = b.Additive;
+                    additive = batch.Additive;
+                    // raylib flushes its own batch on a blend change, which may unbind our array
                     Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+                    Rlgl.EnableVertexArray(_vao);
                 }
-                Rlgl.SetCullFace(b.Mode == WorldShader.ModeFlat ? CullFront : CullBack);
-                DrawBatch(b);
+                Rlgl.SetCullFace(batch.Mode == WorldShader.ModeFlat ? CullFront : CullBack);
+                Rlgl.EnableShader(_shaders[batch.Mode].Id);
+                // Software GL rasterises only what has been flushed: handing over a few thousand triangles at
+                // a time lets its threads draw while the rest is still being set up here.
+                for (int first = batch.FirstIndex, last = batch.FirstIndex + batch.IndexCount; first < last; first += FlushIndices)
+                {
+                    GlExtras.DrawTrianglesUInt(first, Math.Min(FlushIndices, last - first));
+                    DrawCalls++;
+                    if (!batch.Transparent) GlExtras.FlushGl();
+                }
             }
             if (blending) Raylib.EndBlendMode();
+            Rlgl.DisableShader();
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableVertexBuffer();
+            Rlgl.DisableVertexBufferElement();
+            Rlgl.UnloadVertexBuffer(vbo);
+            Rlgl.UnloadVertexBuffer(ebo);
         }
 
         Rlgl.SetCullFace(CullBack);
@@ -281,8 +316,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         GlExtras.Flush();
     }
 
-    // Grouped by shape for instancing; within a shape near to far so the early depth test saves shading.
-    // Cubes last: the ground and tiles are cubes and hide little.
+    // Near to far so the early depth test saves shading; cubes last: the ground and tiles are cubes and hide little.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildOpaque()
     {
         int n = _opaqueCount;
@@ -291,35 +326,43 @@ public sealed unsafe class WorldRenderer : IDisposable
         var eye = _view.Position;
         var forward = Vector3.Normalize(_view.Target - _view.Position);
         float lodScale = LodScale();
+        int kept = 0;
         for (int i = 0; i < n; i++)
         {
             ref var it = ref _opaque[i];
+            if (!InView(it.Shape, it.World, it.Param))
+            {
+                Culled++;
+                continue;
+            }
             float depth = Vector3.Dot(it.World.Translation - eye, forward);
             float px = ProjectedRadius(it.Shape, it.World, depth, lodScale);
-            int mesh = MeshFor(it.Shape, px);
+            it.Mesh = MeshFor(it.Shape, px);
             if (px < OutlineMinPixels && it.Shape != PrimitiveShape.Cube) it.Param = 0f;
-            it.Mode = (byte)mesh; // reuse: opaque items are always lit, so Mode carries the mesh here
-            int group = it.Shape == PrimitiveShape.Cube ? 1000 : mesh;
-            _sortKeys[i] = group * 1e6 + depth + i * 1e-9;
-            _sortIndex[i] = i;
+            _sortKeys[kept] = (it.Shape == PrimitiveShape.Cube ? 1e6 : 0) + depth + i * 1e-9;
+            _sortIndex[kept] = i;
+            kept++;
         }
-        Array.Sort(_sortKeys, _sortIndex, 0, n);
+        Array.Sort(_sortKeys, _sortIndex, 0, kept);
 
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < kept; i++)
         {
             ref var it = ref _opaque[_sortIndex[i]];
-            Push(it.Mode, WorldShader.ModeLit, false, false, it.World, it.Color, 0f);
+            OpenBatch(WorldShader.ModeLit, false, false);
+            EmitLit(_meshes[it.Mesh], it.World, Pack(it.Color));
         }
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < kept; i++)
         {
             ref var it = ref _opaque[_sortIndex[i]];
             if (it.Param <= 0f) continue;
-            Push(it.Mode, WorldShader.ModeFlat, false, false, OutlineMatrix(it.Shape, it.World, it.Param), OutlineTone(it.Color), 0f);
+            OpenBatch(WorldShader.ModeFlat, false, false);
+            EmitShell(_meshes[it.Mesh], OutlineMatrix(it.Shape, it.World, it.Param), Pack(OutlineTone(it.Color)));
         }
         _opaqueCount = 0;
     }
 
     // Ground decals first (shadows, then rings), then translucent pieces, then additive light; far to near in each.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildTransparent()
     {
         int n = _transparentCount;
@@ -327,36 +370,47 @@ public sealed unsafe class WorldRenderer : IDisposable
         EnsureSortCapacity(n);
         var eye = _view.Position;
         var forward = Vector3.Normalize(_view.Target - _view.Position);
+        float lodScale = LodScale();
+        int kept = 0;
         for (int i = 0; i < n; i++)
         {
             ref var it = ref _transparent[i];
+            if (!InView(it.Shape, it.World, 0f))
+            {
+                Culled++;
+                continue;
+            }
             int layer = it.Additive ? 3 : it.Mode == WorldShader.ModeGlow ? 0 : it.Mode == WorldShader.ModeRing ? 1 : 2;
-            _sortKeys[i] = layer * 1e6 - Vector3.Dot(it.World.Translation - eye, forward) + i * 1e-9;
-            _sortIndex[i] = i;
+            float depth = Vector3.Dot(it.World.Translation - eye, forward);
+            it.Mesh = it.Mode == WorldShader.ModeLit
+                ? MeshFor(it.Shape, ProjectedRadius(it.Shape, it.World, depth, lodScale))
+                : PrimitiveMeshes.Id(it.Shape, 0);
+            _sortKeys[kept] = layer * 1e6 - depth + i * 1e-9;
+            _sortIndex[kept] = i;
+            kept++;
         }
-        Array.Sort(_sortKeys, _sortIndex, 0, n);
-        for (int i = 0; i < n; i++)
+        Array.Sort(_sortKeys, _sortIndex, 0, kept);
+        for (int i = 0; i < kept; i++)
         {
             ref var it = ref _transparent[_sortIndex[i]];
-            int mesh = it.Mode == WorldShader.ModeLit
-                ? MeshFor(it.Shape, ProjectedRadius(it.Shape, it.World, Vector3.Dot(it.World.Translation - eye, forward), LodScale()))
-                : PrimitiveMeshes.Id(it.Shape, 0);
-            Push(mesh, it.Mode, it.Additive, true, it.World, it.Color, it.Param);
+            OpenBatch(it.Mode, it.Additive, true);
+            if (it.Mode == WorldShader.ModeLit) EmitLit(_meshes[it.Mesh], it.World, Pack(it.Color));
+            else EmitDecal(_meshes[it.Mesh], it.World, Pack(it.Color), it.Param);
         }
         _transparentCount = 0;
     }
 
-    /// <summary>One line per draw of the last frame: shape, detail level, mode, instances (allocates; for debugging).</summary>
+    /// <summary>One line per draw of the last frame: mode, blending, pieces, triangles (allocates; for debugging).</summary>
     public string DescribeLastFrame()
     {
         var sb = new System.Text.StringBuilder();
         for (int i = 0; i < _batchCount; i++)
         {
             ref var b = ref _batches[i];
-            sb.Append((PrimitiveShape)(b.Mesh / PrimitiveMeshes.LevelCount)).Append('/').Append(b.Mesh % PrimitiveMeshes.LevelCount)
-              .Append(" mode ").Append(b.Mode).Append(" x").Append(b.Count)
-              .Append(" tris ").Append(_meshes[b.Mesh].TriangleCount * b.Count).Append('\n');
+            sb.Append("mode ").Append(b.Mode).Append(b.Transparent ? b.Additive ? " additive" : " blended" : " opaque")
+              .Append(" x").Append(b.Pieces).Append(" tris ").Append(b.IndexCount / 3).Append('\n');
         }
+        sb.Append("culled ").Append(Culled).Append('\n');
         return sb.ToString();
     }
 
@@ -364,6 +418,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     // Radius of the round cross-section on screen: slices only matter around the axis, so a tall thin
     // staff stays coarse while a wide body gets the fine mesh.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float ProjectedRadius(PrimitiveShape shape, in Matrix4x4 w, float depth, float lodScale)
     {
         if (depth <= 1e-3f) return float.MaxValue;
@@ -376,73 +431,158 @@ public sealed unsafe class WorldRenderer : IDisposable
     private int MeshFor(PrimitiveShape shape, float radiusPx)
     {
         if (!PrimitiveMeshes.HasLevels(shape)) return PrimitiveMeshes.Id(shape, 0);
-        int lod = radiusPx >= LodPixels ? 0 : radiusPx >= LodPixels / 3f ? 1 : 2;
+        int lod;
+        if (shape == PrimitiveShape.Sphere)
+        {
+            var levels = PrimitiveMeshes.SphereLevelRadius;
+            lod = 0;
+            while (lod < levels.Length - 1 && radiusPx < levels[lod] * LodPixels) lod++;
+        }
+        else lod = radiusPx >= LodPixels ? 0 : radiusPx >= LodPixels / 3f ? 1 : 2;
         return PrimitiveMeshes.Id(shape, lod);
     }
 
-    private void Push(int mesh, int mode, bool additive, bool transparent, in Matrix4x4 world, Color color, float param)
+    // ---------- view culling ----------
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool InView(PrimitiveShape shape, in Matrix4x4 w, float grow)
     {
-        if (_instanceCount == _instances.Length) Array.Resize(ref _instances, _instances.Length * 2);
-        _instances[_instanceCount] = new Instance
-        {
-            World = world,
-            Color = color.R | (uint)color.G << 8 | (uint)color.B << 16 | (uint)color.A << 24,
-            Param = param,
-        };
+        var e = PrimitiveMeshes.Extent(shape);
+        if (shape == PrimitiveShape.Ring) e *= PrimitiveMeshes.RingQuadSize;
+        // half the diagonal of the scaled box, plus the outline shell
+        float ax = AxisLength(w.M11, w.M12, w.M13) * e.X, ay = AxisLength(w.M21, w.M22, w.M23) * e.Y, az = AxisLength(w.M31, w.M32, w.M33) * e.Z;
+        float r = 0.5f * MathF.Sqrt(ax * ax + ay * ay + az * az) + grow * 2f + 1e-3f;
+        return ViewCulling.SphereInView(_planes, new Vector3(w.M41, w.M42, w.M43), r);
+    }
+
+    // ---------- vertex stream ----------
+
+    private void OpenBatch(int mode, bool additive, bool transparent)
+    {
+        Instances++;
         if (_batchCount > 0)
         {
             ref var last = ref _batches[_batchCount - 1];
-            if (last.Mesh == mesh && last.Mode == mode && last.Additive == additive && last.Transparent == transparent)
+            if (last.Mode == mode && last.Additive == additive && last.Transparent == transparent)
             {
-                last.Count++;
-                _instanceCount++;
+                last.Pieces++;
                 return;
             }
         }
         if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
         _batches[_batchCount++] = new Batch
         {
-            Mesh = mesh,
             Mode = mode,
             Additive = additive,
             Transparent = transparent,
-            Start = _instanceCount,
-            Count = 1,
+            FirstIndex = _indexCount,
+            Pieces = 1,
         };
-        _instanceCount++;
     }
 
-    private void DrawBatch(in Batch b)
+    /// <summary>Room for a mesh's vertices (and its indices); returns the first vertex.</summary>
+    private int ReserveVertices(MeshData mesh)
     {
-        var mesh = _meshes[b.Mesh];
-        var shader = _shaders[b.Mode];
-        Rlgl.EnableShader(shader.Id);
-        if (!Rlgl.EnableVertexArray(mesh.VaoId))
-        {
-            Rlgl.DisableShader();
-            return;
-        }
-        Rlgl.EnableVertexBuffer(_instanceVbo);
-        int stride = sizeof(Instance), offset = b.Start * stride;
-        for (uint r = 0; r < 4; r++)
-        {
-            Rlgl.SetVertexAttribute(AttrRow0 + r, 4, GlFloat, false, stride, offset + (int)r * 16);
-            Rlgl.EnableVertexAttribute(AttrRow0 + r);
-            Rlgl.SetVertexAttributeDivisor(AttrRow0 + r, 1);
-        }
-        Rlgl.SetVertexAttribute(AttrColor, 4, GlUnsignedByte, true, stride, offset + 64);
-        Rlgl.EnableVertexAttribute(AttrColor);
-        Rlgl.SetVertexAttributeDivisor(AttrColor, 1);
-        Rlgl.SetVertexAttribute(AttrParam, 1, GlFloat, false, stride, offset + 68);
-        Rlgl.EnableVertexAttribute(AttrParam);
-        Rlgl.SetVertexAttributeDivisor(AttrParam, 1);
-        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, b.Count);
-        Triangles += mesh.TriangleCount * b.Count;
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DisableShader();
-        DrawCalls++;
+        int vn = mesh.VertexCount, ix = mesh.Indices.Length;
+        if (_vertexCount + vn > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vn));
+        if (_indexCount + ix > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + ix));
+        int first = _vertexCount;
+        _vertexCount += vn;
+        return first;
     }
+
+    /// <summary>Adds the mesh's triangles over its vertices at <paramref name="first"/> to the open batch,
+    /// leaving out those facing away from the eye (towards it with <paramref name="keepBack"/>): they would be
+    /// culled anyway, after the rasteriser had paid to set them up.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void EmitTriangles(MeshData mesh, int first, bool cull, bool keepBack)
+    {
+        var src = mesh.Indices;
+        var dst = _indices;
+        var verts = _vertices;
+        var eye = _view.Position;
+        int o = _indexCount;
+        for (int i = 0; i + 2 < src.Length; i += 3)
+        {
+            uint a = (uint)(first + src[i]), b = (uint)(first + src[i + 1]), c = (uint)(first + src[i + 2]);
+            if (cull && ViewCulling.FacesEye(verts[a].Position, verts[b].Position, verts[c].Position, eye) == keepBack) continue;
+            dst[o] = a;
+            dst[o + 1] = b;
+            dst[o + 2] = c;
+            o += 3;
+        }
+        _batches[_batchCount - 1].IndexCount += o - _indexCount;
+        _indexCount = o;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void EmitLit(MeshData mesh, in Matrix4x4 w, uint color)
+    {
+        int first = ReserveVertices(mesh);
+        var a0 = new Vector3(w.M11, w.M12, w.M13);
+        var a1 = new Vector3(w.M21, w.M22, w.M23);
+        var a2 = new Vector3(w.M31, w.M32, w.M33);
+        var t = new Vector3(w.M41, w.M42, w.M43);
+        // cofactor matrix: the inverse-transpose up to scale, right under non-uniform scale
+        var c0 = Vector3.Cross(a1, a2);
+        var c1 = Vector3.Cross(a2, a0);
+        var c2 = Vector3.Cross(a0, a1);
+        if (Vector3.Dot(a0, c0) < 0f)
+        {
+            c0 = -c0;
+            c1 = -c1;
+            c2 = -c2;
+        }
+        var pos = mesh.Positions;
+        var nrm = mesh.Normals;
+        var dst = _vertices;
+        for (int i = 0; i < pos.Length; i++)
+        {
+            ref var v = ref dst[first + i];
+            var p = pos[i];
+            var n = nrm[i];
+            v.Position = a0 * p.X + a1 * p.Y + a2 * p.Z + t;
+            v.Normal = c0 * n.X + c1 * n.Y + c2 * n.Z;
+            v.Color = color;
+        }
+        EmitTriangles(mesh, first, cull: true, keepBack: false);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void EmitShell(MeshData mesh, in Matrix4x4 w, uint color)
+    {
+        int first = ReserveVertices(mesh);
+        var pos = mesh.Positions;
+        var dst = _vertices;
+        for (int i = 0; i < pos.Length; i++)
+        {
+            ref var v = ref dst[first + i];
+            v.Position = Vector3.Transform(pos[i], w);
+            v.Normal = default;
+            v.Color = color;
+        }
+        EmitTriangles(mesh, first, cull: true, keepBack: true);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void EmitDecal(MeshData mesh, in Matrix4x4 w, uint color, float param)
+    {
+        int first = ReserveVertices(mesh);
+        var pos = mesh.Positions;
+        var uv = mesh.TexCoords;
+        var dst = _vertices;
+        for (int i = 0; i < pos.Length; i++)
+        {
+            ref var v = ref dst[first + i];
+            v.Position = Vector3.Transform(pos[i], w);
+            v.Normal = new Vector3(uv[i].X, uv[i].Y, param);
+            v.Color = color;
+        }
+        EmitTriangles(mesh, first, cull: false, keepBack: false);
+    }
+
+
+    private static uint Pack(Color c) => c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
 
     private void SetFrameUniforms()
     {
@@ -452,20 +592,21 @@ public sealed unsafe class WorldRenderer : IDisposable
             Raylib.SetShaderValueMatrix(_shaders[i], _locViewProj[i], viewProj);
 
         ref readonly var L = ref Lighting;
-        var lit = _shaders[WorldShader.ModeLit];
-        SetVec3(lit, _locViewPos, _view.Position);
-        SetVec3(lit, _locLightDir, Vector3.Normalize(L.LightDirection));
-        SetVec3(lit, _locLightColor, L.Key.ToVector3());
-        SetVec3(lit, _locSky, L.Sky.ToVector3());
-        SetVec3(lit, _locGround, L.Ground.ToVector3());
-        SetVec3(lit, _locRim, L.Rim.ToVector3());
         var shading = new Vector4(L.GroundY, MathF.Max(L.ContactHeight, 1e-3f), L.ContactStrength, L.Shine);
-        Raylib.SetShaderValue(lit, _locShading, &shading, ShaderUniformDataType.Vec4);
+        var lit = _shaders[WorldShader.ModeLit];
+        SetVec3(lit, _locLight[0], _view.Position);
+        SetVec3(lit, _locLight[1], Vector3.Normalize(L.LightDirection));
+        SetVec3(lit, _locLight[2], L.Key.ToVector3());
+        SetVec3(lit, _locLight[3], L.Sky.ToVector3());
+        SetVec3(lit, _locLight[4], L.Ground.ToVector3());
+        SetVec3(lit, _locLight[5], L.Rim.ToVector3());
+        Raylib.SetShaderValue(lit, _locLight[6], &shading, ShaderUniformDataType.Vec4);
     }
 
     private static void SetVec3(Shader s, int loc, Vector3 v) => Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec3);
 
     /// <summary>Grows each local axis by the same world distance so thin slabs and tall pieces get even rims.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Matrix4x4 OutlineMatrix(PrimitiveShape shape, in Matrix4x4 w, float outline)
     {
         var e = PrimitiveMeshes.Extent(shape);
@@ -486,6 +627,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         return Color.Lerp(dark, new Color(14, 16, 30), 0.35f) with { A = 255 };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddTransparent(PrimitiveShape shape, in Matrix4x4 world, Color color, int mode, bool additive, float param)
     {
         if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
@@ -508,14 +650,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         Array.Resize(ref _sortIndex, size);
     }
 
-    private void EnsureInstanceBuffer(int count)
-    {
-        if (_instanceVbo != 0 && count <= _instanceCapacity) return;
-        if (_instanceVbo != 0) Rlgl.UnloadVertexBuffer(_instanceVbo);
-        _instanceCapacity = Math.Max(count, _instanceCapacity * 2);
-        _instanceVbo = Rlgl.LoadVertexBuffer(null, _instanceCapacity * sizeof(Instance), true);
-    }
-
     private static float AxisLength(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
 
     private void EnsureFrame()
@@ -527,8 +661,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _meshes.Dispose();
         foreach (var shader in _shaders) Raylib.UnloadShader(shader);
-        if (_instanceVbo != 0) Rlgl.UnloadVertexBuffer(_instanceVbo);
+        if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
     }
 }

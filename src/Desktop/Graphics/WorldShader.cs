@@ -10,58 +10,55 @@ internal static class WorldShader
     public const int ModeCount = 4;
 
     // llvmpipe runs both sides of a branch under masks, so each mode is its own small program.
-    // Per-instance data: the rows of a System.Numerics world matrix (row-vector convention, so
-    // world = x*row0 + y*row1 + z*row2 + row3), an RGBA colour and one parameter (ring width).
+    // Vertices arrive in world space (the renderer transforms them): lit pieces carry a normal, glows and
+    // rings carry (u, v, parameter) in the same slot. Colours are per piece, so they are not interpolated.
 
     public const string VertexLit = """
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        layout(location = 8) in vec4 instRow0;
-        layout(location = 9) in vec4 instRow1;
-        layout(location = 10) in vec4 instRow2;
-        layout(location = 11) in vec4 instRow3;
-        layout(location = 12) in vec4 instColor;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
         uniform mat4 viewProj;
         out vec3 fragPos;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
-            vec3 a0 = instRow0.xyz, a1 = instRow1.xyz, a2 = instRow2.xyz;
-            vec3 world = a0 * vertexPosition.x + a1 * vertexPosition.y + a2 * vertexPosition.z + instRow3.xyz;
-            // cofactor matrix: the inverse-transpose up to scale, right under non-uniform scale
-            vec3 c0 = cross(a1, a2), c1 = cross(a2, a0), c2 = cross(a0, a1);
-            float mirror = dot(a0, c0) < 0.0 ? -1.0 : 1.0;
-            fragNormal = (c0 * vertexNormal.x + c1 * vertexNormal.y + c2 * vertexNormal.z) * mirror;
-            fragPos = world;
-            fragColor = instColor;
-            gl_Position = viewProj * vec4(world, 1.0);
+            fragPos = vertexPosition;
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = viewProj * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string VertexOutline = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 3) in vec4 vertexColor;
+        uniform mat4 viewProj;
+        flat out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = viewProj * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string VertexFlat = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        layout(location = 8) in vec4 instRow0;
-        layout(location = 9) in vec4 instRow1;
-        layout(location = 10) in vec4 instRow2;
-        layout(location = 11) in vec4 instRow3;
-        layout(location = 12) in vec4 instColor;
-        layout(location = 13) in float instParam;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
         uniform mat4 viewProj;
         out vec2 fragUv;
-        out vec4 fragColor;
-        out float fragParam;
+        flat out vec4 fragColor;
+        flat out float fragParam;
         void main()
         {
-            vec3 world = instRow0.xyz * vertexPosition.x + instRow1.xyz * vertexPosition.y
-                       + instRow2.xyz * vertexPosition.z + instRow3.xyz;
-            fragUv = vertexTexCoord;
-            fragColor = instColor;
-            fragParam = instParam;
-            gl_Position = viewProj * vec4(world, 1.0);
+            fragUv = vertexNormal.xy;
+            fragColor = vertexColor;
+            fragParam = vertexNormal.z;
+            gl_Position = viewProj * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -69,7 +66,7 @@ internal static class WorldShader
         #version 330
         in vec3 fragPos;
         in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform vec3 viewPos;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -108,7 +105,7 @@ internal static class WorldShader
 
     public const string FragmentFlat = """
         #version 330
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main() { finalColor = fragColor; }
         """;
@@ -116,7 +113,7 @@ internal static class WorldShader
     public const string FragmentGlow = """
         #version 330
         in vec2 fragUv;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
@@ -129,8 +126,8 @@ internal static class WorldShader
     public const string FragmentRing = """
         #version 330
         in vec2 fragUv;
-        in vec4 fragColor;
-        in float fragParam;         // band width in local units; the outer edge sits at radius 0.5
+        flat in vec4 fragColor;
+        flat in float fragParam;         // band width in local units; the outer edge sits at radius 0.5
         out vec4 finalColor;
         const float halfQuad = 0.75; // the ring quad is 1.5 across, leaving room for the halo
         void main()

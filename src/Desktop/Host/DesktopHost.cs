@@ -13,6 +13,9 @@ namespace Desktop.Host;
 /// </summary>
 public static class DesktopHost
 {
+    /// <summary>--frame-stats prints a second set of figures for the frames of the scene of this name.</summary>
+    public const string BattleSceneName = "Battle";
+
     /// <summary>InitWindow without a display kills the process natively, so check first.</summary>
     public static bool HasDisplay(out string message)
     {
@@ -46,6 +49,9 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         var minimized = false;
         var stats = options.FrameStats ? new FrameStats() : null;
+        var battle = options.FrameStats ? new PassStats() : null;
+        Span<double> passes = stackalloc double[PassStats.Count];
+        presenter.FinishPasses = battle != null && PassStats.FinishPasses;
         try
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -66,9 +72,23 @@ public static class DesktopHost
                 var updated = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 presenter.Draw();
+                var drawn = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
+                var presented = Stopwatch.GetTimestamp();
                 shots.WritePending();
-                stats?.Add(FrameStats.Ms(updated - frameStart), FrameStats.Ms(Stopwatch.GetTimestamp() - frameStart));
+                if (stats != null)
+                {
+                    var frameEnd = Stopwatch.GetTimestamp();
+                    stats.Add(FrameStats.Ms(updated - frameStart), FrameStats.Ms(frameEnd - frameStart));
+                    if (battle != null && engine.Scenes.ActiveScene.Name == BattleSceneName)
+                    {
+                        passes[PassStats.Update] = FrameStats.Ms(updated - frameStart);
+                        passes[PassStats.World] = FrameStats.Ms(presenter.WorldTicks);
+                        passes[PassStats.Ui] = FrameStats.Ms(presenter.UiTicks);
+                        passes[PassStats.Present] = FrameStats.Ms(presented - drawn);
+                        battle.Add(passes[PassStats.Update], FrameStats.Ms(frameEnd - frameStart), passes);
+                    }
+                }
             }
             if (options.ScreenshotPath != null)
             {
@@ -80,6 +100,7 @@ public static class DesktopHost
             }
             engine.NotifyQuit();
             if (stats != null) Console.Error.WriteLine(stats.Summary());
+            if (battle != null) Console.Error.WriteLine(battle.Summary());
         }
         finally
         {

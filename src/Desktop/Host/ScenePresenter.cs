@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Desktop.Graphics;
@@ -44,8 +45,18 @@ internal sealed class ScenePresenter : IDisposable
         Text.WidthMeasurer = (text, size, bold) => _ui.MeasureText(text, size, bold ? FontWeight.Bold : FontWeight.Regular).X;
     }
 
+    /// <summary>Stopwatch ticks the last <see cref="Draw"/> spent on the background and the world, and on the UI.</summary>
+    public long WorldTicks { get; private set; }
+    public long UiTicks { get; private set; }
+
+    /// <summary>Waits for GL after each pass, so the pass times include software rasterising (for measuring only).</summary>
+    public bool FinishPasses { get; set; }
+
+    // compiled optimised from the first frame: tier-0 code in the drawing loops costs milliseconds a frame while a scene loads
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw()
     {
+        var start = Stopwatch.GetTimestamp();
         var cam = Camera.Main;
         _target.Begin(Letterbox);
         var vp = Screen.Viewport;
@@ -57,13 +68,19 @@ internal sealed class ScenePresenter : IDisposable
         _ui.End();
 
         if (cam != null) DrawWorld(cam, vp, px);
+        if (FinishPasses) GlExtras.Finish();
+        var world = Stopwatch.GetTimestamp();
 
         _ui.Begin(Screen.Scale, new Vector2(vp.X, vp.Y), px);
         DrawUi(_session.Ui.BuildDrawList());
         _ui.End();
         _target.End();
+        if (FinishPasses) GlExtras.Finish();
+        WorldTicks = world - start;
+        UiTicks = Stopwatch.GetTimestamp() - world;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(GameObject o)
     {
         var comps = o.Components;
@@ -71,6 +88,7 @@ internal sealed class ScenePresenter : IDisposable
             if (comps[i] is MeshRenderer { IsActiveAndEnabled: true } r) _renderers.Add(r);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawWorld(Camera cam, Vector4 vp, float px)
     {
         _renderers.Clear();
@@ -94,6 +112,7 @@ internal sealed class ScenePresenter : IDisposable
         _world.End();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawUi(UiDrawList list)
     {
         for (var i = 0; i < list.Count; i++)
@@ -140,6 +159,7 @@ internal sealed class ScenePresenter : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawPanel(ref UiCommand c, RectF rect)
     {
         var radius = MathF.Min(c.CornerRadius, MathF.Min(rect.W, rect.H) * 0.5f);
@@ -166,6 +186,7 @@ internal sealed class ScenePresenter : IDisposable
         _ui.DrawBox(rect, style);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawText(ref UiCommand c, RectF rect)
     {
         var align = Map(c.Align);
@@ -180,6 +201,7 @@ internal sealed class ScenePresenter : IDisposable
     }
 
     /// <summary>Runs arrive as an array reused per text (colours may change in place); its copy is refreshed each draw.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private GTextRun[] Convert(PTextRun[] runs)
     {
         if (!_runs.TryGetValue(runs, out var converted) || converted.Length != runs.Length)
