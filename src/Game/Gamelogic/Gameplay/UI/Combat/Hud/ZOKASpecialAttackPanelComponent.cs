@@ -9,8 +9,8 @@ using ZOKA.Core;
 namespace ZOKA.Gamelogic;
 
 /// <summary>
-/// The slow-motion flash of a hero's ultimate: on some ultimates the game slows to a tenth for a moment (real
-/// time) while the hero's picture sweeps across, then a long cooldown keeps it rare.
+/// Now and then an ultimate gets a moment of slow motion with the hero's picture across the screen; a long
+/// cooldown keeps it a treat rather than an interruption.
 /// </summary>
 public sealed class ZOKASpecialAttackPanelComponent : ZOKALogicBehaviour
 {
@@ -18,11 +18,11 @@ public sealed class ZOKASpecialAttackPanelComponent : ZOKALogicBehaviour
 
     public Image? _image;
     public GameObject? _holder;
-    /// <summary>Seconds (real time) the flash is shown.</summary>
+    /// <summary>How long the picture stays up, in real seconds (the game itself is slowed meanwhile).</summary>
     public float _duration = 2f;
-    /// <summary>Percent of the ultimates fired outside a cooldown that flash.</summary>
+    /// <summary>Chance in percent that an ultimate gets the slow motion while none is cooling down.</summary>
     public int _chance = 20;
-    /// <summary>Seconds (real time) after a flash before the next may start.</summary>
+    /// <summary>Real seconds of rest after one before another may come.</summary>
     public float _delayBetween = 60f;
 
     private Coroutine? _coroutine;
