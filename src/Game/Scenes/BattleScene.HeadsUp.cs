@@ -73,12 +73,7 @@ public static partial class BattleScene
 
         var banner = new GameObject(BossAppearPanelName, canvas);
         banner.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(1080, 240), new Vector2(0, 520));
-        var band = banner.AddComponent<Image>();
-        band.Color = Color.FromHex("#3A0F18").WithAlpha(0.9f);
-        band.GradientBottom = Color.FromHex("#1C0A12").WithAlpha(0.9f);
-        band.BorderWidth = 4;
-        band.BorderColor = HudBossRed.WithAlpha(0.85f);
-        band.RaycastTarget = false;
+        Band(banner, Color.FromHex("#3A0F18").WithAlpha(0.9f), Color.FromHex("#1C0A12").WithAlpha(0.9f), 4, HudBossRed.WithAlpha(0.85f));
         var bannerBadge = new GameObject("BossAppearCategoryImage", banner.Transform);
         bannerBadge.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(132, 132), new Vector2(-250, 0));
         var bannerBadgeImage = bannerBadge.AddComponent<Image>();
@@ -109,12 +104,7 @@ public static partial class BattleScene
     {
         var holder = new GameObject(SpecialAttackPanelName, canvas);
         holder.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(1080, 300), new Vector2(0, 640));
-        var band = holder.AddComponent<Image>();
-        band.Color = Color.FromHex("#141B29").WithAlpha(0.88f);
-        band.GradientBottom = Color.FromHex("#2A2140").WithAlpha(0.88f);
-        band.BorderWidth = 5;
-        band.BorderColor = HudGold.WithAlpha(0.9f);
-        band.RaycastTarget = false;
+        Band(holder, Color.FromHex("#141B29").WithAlpha(0.88f), Color.FromHex("#2A2140").WithAlpha(0.88f), 5, HudGold.WithAlpha(0.9f));
         var frame = new GameObject("SpecialAttackFrame", holder.Transform);
         frame.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(250, 250), new Vector2(90, 0));
         var frameImage = frame.AddComponent<Image>();
@@ -275,5 +265,16 @@ public static partial class BattleScene
         image.Circle = true;
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>A full-width translucent band with a coloured edge, shown over the fight without catching the pointer.</summary>
+    private static void Band(GameObject obj, Color top, Color bottom, float border, Color borderColor)
+    {
+        var band = obj.AddComponent<Image>();
+        band.Color = top;
+        band.GradientBottom = bottom;
+        band.BorderWidth = border;
+        band.BorderColor = borderColor;
+        band.RaycastTarget = false;
     }
 }
