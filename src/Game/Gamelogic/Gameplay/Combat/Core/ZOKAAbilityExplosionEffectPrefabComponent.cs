@@ -31,7 +31,7 @@ public sealed class ZOKAAbilityExplosionEffectPrefabComponent : ZOKAPoolable
         _visual?.Play();
         StopAndStartWaitForSeconds(ref _returnCoroutine, _delayBeforeReturn, () =>
         {
-            if (GameObject.ActiveSelf) ZOKAAbilityHits.ReturnToPool(this);
+            if (GameObject.ActiveSelf) ReturnToOwnPool();
         });
     }
 

@@ -84,7 +84,4 @@ public static class ZOKAAbilityHits
         if (direction.LengthSquared() < 1e-6f) return;
         t.Rotation = Transform.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
     }
-
-    /// <summary>Gives a pooled object back, or just hides it when it was not made by the pool.</summary>
-    public static void ReturnToPool(ZOKAPoolable poolable) => poolable.ReturnToOwnPool();
 }

@@ -51,7 +51,7 @@ public abstract class ZOKAHeroAbilityAoeSupportComponent : ZOKAPoolable
     public void ReturnToPool()
     {
         if (IsDestroyed || !GameObject.ActiveSelf) return;
-        ZOKAAbilityHits.ReturnToPool(this);
+        ReturnToOwnPool();
     }
 
     /// <summary>Takes an area of kind <typeparamref name="T"/> from <paramref name="pool"/> and places it; null when there is none.</summary>

@@ -25,7 +25,7 @@ public sealed class ZOKAHeroAbilitySingalHealComponent : ZOKAPoolable
         _visual?.Play();
         StopAndStartWaitForSeconds(ref _returnCoroutine, _maxSecondsToReturn, () =>
         {
-            if (GameObject.ActiveSelf) ZOKAAbilityHits.ReturnToPool(this);
+            if (GameObject.ActiveSelf) ReturnToOwnPool();
         });
     }
 }
