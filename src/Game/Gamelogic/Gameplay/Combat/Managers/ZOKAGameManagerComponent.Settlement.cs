@@ -38,8 +38,8 @@ public sealed partial class ZOKAGameManagerComponent
         spawn?.SetMaxLevel(level);
         RaiseBattleTaskProgress();
         InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.ClearLevel, 1));
-        // Achievements (UseXRerollsSignalSection = _totalRerolls) and the completed-level analytic
-        // (level, _totalRerolls) are recorded once their managers exist.
+        GameManager?.AchievementManager?.SetAchievementProgress(ZOKATaskType.UseXRerollsSignalSection, _totalRerolls);
+        // The completed-level analytic (level, _totalRerolls) is recorded once its manager exists.
     }
 
     public void LoseLevel()
@@ -54,8 +54,8 @@ public sealed partial class ZOKAGameManagerComponent
             PayRewards(reward);
             InvokeEvent(ZOKAEventNames.OnLoseLevel, reward);
             RaiseBattleTaskProgress();
-            // Achievement UseXRerollsSignalSection = _totalRerolls and the level-fail analytic
-            // (level, _currentWave, _totalRerolls) are recorded once their managers exist.
+            GameManager?.AchievementManager?.SetAchievementProgress(ZOKATaskType.UseXRerollsSignalSection, _totalRerolls);
+            // The level-fail analytic (level, _currentWave, _totalRerolls) is recorded once its manager exists.
             InvokeEvent(ZOKAEventNames.OnLoseMainLevel, spawn?.GetCurrentLevel() ?? 0);
         }
         ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
