@@ -265,7 +265,7 @@ public sealed class ZOKATaskManager
             if (taskConfig.TaskType == ZOKATaskType.CompleteAllDaily)
             {
                 AddProgress(ZOKATaskType.CompleteAllDailyTasks, 1);
-                ReportCompletedDailyTasks();
+                ZOKAGameLogic.Instance?.PlayerAnalyticsManager?.CompletedDailyTasks();
             }
             else
             {
@@ -339,11 +339,6 @@ public sealed class ZOKATaskManager
     private static int Goal(TaskConfig task) => Math.Max(1, task.Goal);
 
     private static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
-
-    private static void ReportCompletedDailyTasks()
-    {
-        // The player analytics manager counts and reports zoka_completed_daily_tasks.
-    }
 
     private static void Raise(ZOKAEventNames name, object? payload = null) =>
         ZOKAManager.Instance?.EventsManager?.InvokeEvent(name, payload);

@@ -39,7 +39,7 @@ public sealed partial class ZOKAGameManagerComponent
         RaiseBattleTaskProgress();
         InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.ClearLevel, 1));
         GameManager?.AchievementManager?.SetAchievementProgress(ZOKATaskType.UseXRerollsSignalSection, _totalRerolls);
-        // The completed-level analytic (level, _totalRerolls) is recorded once its manager exists.
+        GameManager?.PlayerAnalyticsManager?.AddCompletedLevelAnalytic(level, _totalRerolls);
     }
 
     public void LoseLevel()
@@ -55,8 +55,9 @@ public sealed partial class ZOKAGameManagerComponent
             InvokeEvent(ZOKAEventNames.OnLoseLevel, reward);
             RaiseBattleTaskProgress();
             GameManager?.AchievementManager?.SetAchievementProgress(ZOKATaskType.UseXRerollsSignalSection, _totalRerolls);
-            // The level-fail analytic (level, _currentWave, _totalRerolls) is recorded once its manager exists.
-            InvokeEvent(ZOKAEventNames.OnLoseMainLevel, spawn?.GetCurrentLevel() ?? 0);
+            var level = spawn?.GetCurrentLevel() ?? 0;
+            GameManager?.PlayerAnalyticsManager?.AddLevelFail(level, _currentWave, _totalRerolls);
+            InvokeEvent(ZOKAEventNames.OnLoseMainLevel, level);
         }
         ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
         EndPlacement();
