@@ -12,26 +12,49 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
 {
     public static ZOKAGameLogic? Instance { get; private set; }
 
-    // Slots in declared order; a commented slot's manager is not built yet.
-    // PlayerAnalyticsManager
+    // The 27 slots in declared order. A line "// slot: X" keeps the place of a manager that is not built
+    // yet; it becomes "public ZOKAX? X;" when the manager lands. Blank lines keep edits of neighbouring
+    // slots from colliding.
+    public ZOKAPlayerAnalyticsManager? PlayerAnalyticsManager;
+
     public ZOKASettingsManager? SettingsManager;
     public ZOKALockManager? LockManager;
-    // ReedemManager
+
+    // slot: ReedemManager
+
     public ZOKAScoreManager? ScoreManager;
-    // StoreManager (never filled by the boot)
-    // IdleChestManager, LoginEventManager, FirstWeekEventManager, LevelChestManager, StageChestManager,
-    // PlayTimeManager, MailManager
+
+    // slot: StoreManager (never filled by the boot; users expect it empty)
+
+    // slot: IdleChestManager
+    // slot: LoginEventManager
+    // slot: FirstWeekEventManager
+    // slot: LevelChestManager
+    // slot: StageChestManager
+    // slot: PlayTimeManager
+    // slot: MailManager
+
     public ZOKAHeroManager? HeroManager;
     public ZOKAAbilityManager? AbilityManager;
-    // SummonManager, TalentManager
+
+    // slot: SummonManager
+    // slot: TalentManager
+
     public ZOKADeckManager? DeckManager;
     public ZOKAEnemyManager? EnemyManager;
     public ZOKASpawnManager? SpawnManager;
-    // DungeonManager
+
+    // slot: DungeonManager
+
     public ZOKACardManager? CardManager;
-    // TaskManager, AchievementManager
+
+    // slot: TaskManager
+    // slot: AchievementManager
+
     public ZOKATutorialManager? TutorialManager;
-    // LeaderBoardManager, MainEventManager
+
+    // slot: LeaderBoardManager
+    // slot: MainEventManager
 
     private readonly ZOKAManagerCounter _counter = new();
 
@@ -55,31 +78,63 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
         // The group size is the number of managers the batches create, counted as they are made.
         _counter.Reset(0);
 
-        // Batch 1 (PlayerAnalyticsManager comes with analytics).
+        // Batch 1. A "// create: X" line is the place of a manager that is not built yet.
         SettingsManager = Create(static done => new ZOKASettingsManager(done));
         LockManager = Create(static done => new ZOKALockManager(done));
         ScoreManager = Create(static done => new ZOKAScoreManager(done));
+        PlayerAnalyticsManager = Create(static done => new ZOKAPlayerAnalyticsManager(done));
+
         EnemyManager = Create(static done => new ZOKAEnemyManager(done));
         yield return null;
 
-        // Batch 2 (AchievementManager, TalentManager, SummonManager, TaskManager come later).
+        // Batch 2.
+        // create: AchievementManager
+
+        // create: TalentManager
+
         AbilityManager = Create(static done => new ZOKAAbilityManager(done));
+
+        // create: SummonManager
+
+        // create: TaskManager
+
         yield return null;
 
-        // Batch 3 (StageChestManager, LoginEventManager, PlayTimeManager come later).
+        // Batch 3.
         SpawnManager = Create(static done => new ZOKASpawnManager(done));
         CardManager = Create(static done => new ZOKACardManager(done));
+
+        // create: StageChestManager
+        // create: LoginEventManager
+        // create: PlayTimeManager
+
         yield return null;
 
-        // Batch 4 (FirstWeekEventManager, LevelChestManager, MailManager, ReedemManager come later).
+        // Batch 4.
+        // create: FirstWeekEventManager
+        // create: LevelChestManager
+        // create: MailManager
+
         DeckManager = Create(static done => new ZOKADeckManager(done));
+
+        // create: ReedemManager
+
         FirstGroupSize = _counter.NumManagers;
         yield return new WaitUntil(() => _counter.IsReached);
 
-        // Batch 5 (DungeonManager, IdleChestManager, LeaderBoardManager, MainEventManager come later).
+        // Batch 5.
         _counter.Reset(0);
         TutorialManager = Create(static done => new ZOKATutorialManager(done));
+
+        // create: DungeonManager
+
         HeroManager = Create(static done => new ZOKAHeroManager(done));
+
+        // create: IdleChestManager
+
+        // create: LeaderBoardManager
+        // create: MainEventManager
+
         SecondGroupSize = _counter.NumManagers;
         yield return new WaitUntil(() => _counter.IsReached);
 
