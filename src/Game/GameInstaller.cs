@@ -69,6 +69,10 @@ public static class GameInstaller
             var id = ZOKAManager.Instance?.AuthManager?.GetCloudUserId();
             return string.IsNullOrEmpty(id) ? null : JsonValue.Create(id);
         });
+        AutomationState.Register("trusted_time", () =>
+            ZOKAManager.Instance?.TimeManager is { } time && time.GetCurrentDateTime() != default
+                ? JsonValue.Create(time.GetCurrentDateTime().ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture))
+                : null);
         AutomationState.Register("balances", () =>
         {
             var score = ZOKAGameLogic.Instance?.ScoreManager;

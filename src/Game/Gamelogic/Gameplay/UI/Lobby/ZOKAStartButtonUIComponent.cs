@@ -7,9 +7,6 @@ namespace ZOKA.Gamelogic;
 /// <summary>The lobby's start button: shows the next story level and takes the player into its battle.</summary>
 public sealed class ZOKAStartButtonUIComponent : ZOKALogicBehaviour
 {
-    public const string LEVEL_STARTED_EVENT = "zoka_level_started";
-    public const string LEVEL_KEY = "zoka_level";
-
     // Scene references, set by the lobby builder before the component wakes.
     public Button? _button;
     public GameObject? _blackOverlay;
@@ -55,8 +52,8 @@ public sealed class ZOKAStartButtonUIComponent : ZOKALogicBehaviour
         SetActiveWithNullCheck(_blackOverlay, true);
         InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.BeginBattle, 1));
         InvokeEvent(ZOKAEventNames.OnStartMainLevel, Level);
-        ZOKAManager.Instance?.AnalyticsManager?.ReportEvent(LEVEL_STARTED_EVENT,
-            [new KeyValuePair<string, string>(LEVEL_KEY, Level.ToString())]);
+        ZOKAManager.Instance?.AnalyticsManager?.ReportEvent(ZOKAEventType.zoka_level_started,
+            [new KeyValuePair<ZOKADataKeys, string>(ZOKADataKeys.zoka_level, Level.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
         logic?.SpawnManager?.SetLevelType(ZOKALevelType.MainStory);
         WaitForFrame(() => Engine.Scenes.LoadScene(ZOKA.Scenes.ZOKAScenes.Battle));
     }
