@@ -4,7 +4,10 @@ using ZOKA.Core;
 
 namespace ZOKA.Gamelogic;
 
-/// <summary>The lobby's start button: shows the next story level and takes the player into its battle.</summary>
+/// <summary>
+/// The lobby's start button: shows the next story level and takes the player into its battle; at level 1 it
+/// presses itself, so a new player lands in the first battle.
+/// </summary>
 public sealed class ZOKAStartButtonUIComponent : ZOKALogicBehaviour
 {
     // Scene references, set by the lobby builder before the component wakes.
@@ -34,6 +37,8 @@ public sealed class ZOKAStartButtonUIComponent : ZOKALogicBehaviour
         }
         var levelName = spawn?.GetLevelConfig(Level)?.LevelName ?? "";
         if (_levelNameText != null) _levelNameText.Value = string.Format("{0}. {1}", Level, levelName);
+        // A new player goes straight into the first battle.
+        if (Level == 1) StartLevel();
     }
 
     private void OnClickStart() => StartLevel();
