@@ -48,8 +48,8 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
 
     public ZOKACardManager? CardManager;
 
-    // slot: TaskManager
-    // slot: AchievementManager
+    public ZOKATaskManager? TaskManager;
+    public ZOKAAchievementManager? AchievementManager;
 
     public ZOKATutorialManager? TutorialManager;
 
@@ -88,7 +88,7 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
         yield return null;
 
         // Batch 2.
-        // create: AchievementManager
+        AchievementManager = Create(static done => new ZOKAAchievementManager(done));
 
         TalentManager = Create(static done => new ZOKATalentManager(done));
 
@@ -96,7 +96,7 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
 
         SummonManager = Create(static done => new ZOKASummonManager(done));
 
-        // create: TaskManager
+        TaskManager = Create(static done => new ZOKATaskManager(done));
 
         yield return null;
 
