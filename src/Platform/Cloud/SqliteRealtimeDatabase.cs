@@ -26,7 +26,7 @@ public sealed class SqliteRealtimeDatabase : IRealtimeDatabase, IDisposable
 
     public Task<CloudResult<string?>> GetAsync(string path)
     {
-        if (!TreePath.TryParse(path, out var keys, out var error))
+        if (!TreePath.TryParse(path, allowRoot: true, out var keys, out var error))
             return Task.FromResult(CloudResult<string?>.Fail(Rejected(error)));
 
         var nodePath = string.Join('/', keys);
@@ -49,14 +49,12 @@ public sealed class SqliteRealtimeDatabase : IRealtimeDatabase, IDisposable
         var leaves = new List<TreeLeaf>();
         foreach (var (path, json) in values)
         {
-            if (!TreePath.TryParse(path, out var keys, out var error))
+            if (!TreePath.TryParse(path, allowRoot: false, out var keys, out var error))
                 return Task.FromResult(CloudResult.Fail(Rejected(error)));
             var nodePath = string.Join('/', keys);
             var before = leaves.Count;
             if (json is not null && !JsonTree.TryFlatten(nodePath, keys.Length, json, leaves, out error))
                 return Task.FromResult(CloudResult.Fail(Rejected($"value for '{nodePath}': {error}")));
-            if (keys.Length == 0 && leaves.Count > before && leaves[^1].Path.Length == 0)
-                return Task.FromResult(CloudResult.Fail(Rejected("the root can only hold an object")));
             writes.Add((nodePath, keys, leaves.Count > before));
         }
 
@@ -114,11 +112,6 @@ public sealed class SqliteRealtimeDatabase : IRealtimeDatabase, IDisposable
     // so a former leaf can become an object (removing below a leaf leaves the leaf alone).
     private static void ClearForWrite(SqliteConnection connection, SqliteTransaction transaction, string path, string[] keys, bool storesValue)
     {
-        if (keys.Length == 0)
-        {
-            SqliteStore.Execute(connection, transaction, "DELETE FROM nodes;");
-            return;
-        }
         using var subtree = SqliteStore.Command(connection, transaction,
             "DELETE FROM nodes WHERE path = $path OR (path >= $low AND path < $high);");
         AddRange(subtree, path);
