@@ -1,3 +1,4 @@
+using Platform;
 using System.Collections;
 using System.Globalization;
 using System.Text.RegularExpressions;
@@ -192,7 +193,8 @@ public sealed class ZOKATimeManager
 
     private IEnumerator GetRealDateTimeFromAPI(Action<bool> onComplete)
     {
-        if (_config.ActiveURLType == ZOKAURLType.None)
+        // A headless run counts on a virtual clock: a network time would not match it, so it is the trusted one.
+        if (_config.ActiveURLType == ZOKAURLType.None || ZOKAPlatform.Engine.GetService<VirtualClockHost>() != null)
         {
             SetClock(DeviceNow());
             onComplete(true);
