@@ -66,6 +66,7 @@ public static class GameInstaller
         BattleScene.RegisterAutomationState();
         LobbyScene.RegisterAutomationState();
         ZOKATasksState.Register();
+        ZOKAMetaState.Register();
         InstallAutoplay(session);
 
         AutomationState.Register("user_id", () =>
