@@ -61,6 +61,7 @@ public static class GameInstaller
         scenes.Register(ZOKAScenes.Lobby, ZOKAScenes.Names[ZOKAScenes.Lobby], LobbyScene.Build);
         scenes.Register(ZOKAScenes.Battle, ZOKAScenes.Names[ZOKAScenes.Battle], BattleScene.Build);
         BattleScene.RegisterAutomationState();
+        ZOKARewardsState.Register();
         InstallAutoplay(session);
 
         AutomationState.Register("user_id", () =>
