@@ -61,6 +61,7 @@ public static class GameInstaller
         scenes.Register(ZOKAScenes.Lobby, ZOKAScenes.Names[ZOKAScenes.Lobby], LobbyScene.Build);
         scenes.Register(ZOKAScenes.Battle, ZOKAScenes.Names[ZOKAScenes.Battle], BattleScene.Build);
         BattleScene.RegisterAutomationState();
+        LobbyScene.RegisterAutomationState();
         ZOKARewardsState.Register();
         InstallAutoplay(session);
 
@@ -69,6 +70,10 @@ public static class GameInstaller
             var id = ZOKAManager.Instance?.AuthManager?.GetCloudUserId();
             return string.IsNullOrEmpty(id) ? null : JsonValue.Create(id);
         });
+        AutomationState.Register("trusted_time", () =>
+            ZOKAManager.Instance?.TimeManager is { } time && time.GetCurrentDateTime() != default
+                ? JsonValue.Create(time.GetCurrentDateTime().ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture))
+                : null);
         AutomationState.Register("balances", () =>
         {
             var score = ZOKAGameLogic.Instance?.ScoreManager;

@@ -31,12 +31,12 @@ if (!options.Headless && !DesktopHost.HasDisplay(out var why))
 
 if (options.Headless)
 {
-    var clock = new ManualClock(DateTime.UtcNow);
+    var clock = new ManualClock(options.Now ?? DateTime.UtcNow);
     using var session = HostSession.Create(options, clock, GameInstaller.Install);
     return HeadlessHost.Run(session, clock);
 }
 else
 {
-    using var session = HostSession.Create(options, new SystemClock(), GameInstaller.Install, () => new Desktop.Audio.RaylibAudioBackend());
+    using var session = HostSession.Create(options, new ShiftedClock(new SystemClock(), options.Now), GameInstaller.Install, () => new Desktop.Audio.RaylibAudioBackend());
     return DesktopHost.Run(session, GameInstaller.Title);
 }

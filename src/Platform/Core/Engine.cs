@@ -235,16 +235,7 @@ public sealed class Engine
 
     private void ForEachLive(Callbacks callback, Action<Behaviour> call, string what)
     {
-        if (_liveDirty)
-        {
-            _live.RemoveAll(static b =>
-            {
-                if (b.Registered && b.IsActiveAndEnabled) return false;
-                b.InLiveList = false;
-                return true;
-            });
-            _liveDirty = false;
-        }
+        PruneLive();
         // Behaviours that become live during the calls are appended and join the next phase.
         var count = _live.Count;
         for (var i = 0; i < count; i++)
@@ -260,11 +251,7 @@ public sealed class Engine
 
     private void SnapshotBehaviours()
     {
-        if (_behavioursDirty)
-        {
-            _behaviours.RemoveAll(static b => !b.Registered);
-            _behavioursDirty = false;
-        }
+        PruneBehaviours();
         _iteration.Clear();
         _iteration.AddRange(_behaviours);
     }
@@ -296,6 +283,36 @@ public sealed class Engine
             foreach (var obj in batch) obj.DestroyNow();
         }
         Scenes.ApplyPendingLoad();
+        // Destroyed behaviours leave the list now, so nothing keeps them (and their objects) alive in a run
+        // that never pauses.
+        PruneBehaviours();
+        Routines.DropStopped();
+    }
+
+    private void PruneBehaviours()
+    {
+        if (!_behavioursDirty) return;
+        _behaviours.RemoveAll(static b => !b.Registered);
+        _pendingStarts.RemoveAll(static b =>
+        {
+            if (b.Registered) return false;
+            b.InPendingStarts = false;
+            return true;
+        });
+        PruneLive();
+        _behavioursDirty = false;
+    }
+
+    private void PruneLive()
+    {
+        if (!_liveDirty) return;
+        _live.RemoveAll(static b =>
+        {
+            if (b.Registered && b.IsActiveAndEnabled) return false;
+            b.InLiveList = false;
+            return true;
+        });
+        _liveDirty = false;
     }
 
     /// <summary>Tells every live behaviour that the application was paused or resumed.</summary>
@@ -306,6 +323,7 @@ public sealed class Engine
             if (b.IsActiveAndEnabled)
                 try { b.OnApplicationPause(paused); }
                 catch (Exception e) { ReportException(e, $"{b.GetType().Name}.OnApplicationPause"); }
+        _iteration.Clear();
     }
 
     /// <summary>Tells every live behaviour that the application is quitting. Hosts call this once before exit.</summary>
@@ -316,6 +334,7 @@ public sealed class Engine
             if (b.IsActiveAndEnabled)
                 try { b.OnApplicationQuit(); }
                 catch (Exception e) { ReportException(e, $"{b.GetType().Name}.OnApplicationQuit"); }
+        _iteration.Clear();
         Dispatcher.Drain(e => ReportException(e, "main-thread continuation at quit"));
     }
 }

@@ -26,6 +26,8 @@ public sealed class HostSession : IDisposable
     public InputSystem Input { get; private set; } = null!;
     public UiSystem Ui { get; private set; } = null!;
     public ScriptRunner? Script { get; private set; }
+    /// <summary>Script commands the game adds (looked up after the built-in ones).</summary>
+    public ScriptCommands ScriptCommands { get; } = new();
     public AppEnvironment App { get; private set; } = null!;
     public Preferences Preferences { get; private set; } = null!;
     public AudioSystem Audio { get; private set; } = null!;
@@ -78,6 +80,7 @@ public sealed class HostSession : IDisposable
         engine.SetService(session.Preferences);
         engine.SetService(session.Audio);
         engine.SetService(new Resources());
+        if (options.Headless) engine.SetService(new VirtualClockHost(clock));
         engine.SetService<IWebRequests>(new WebRequests());
         Screen.SetSize(options.WindowWidth, options.WindowHeight);
 
@@ -91,7 +94,7 @@ public sealed class HostSession : IDisposable
                 engine.Quit(ScriptRunner.FailureExitCode);
                 text = "";
             }
-            session.Script = new ScriptRunner(text, Console.Out, Path.GetFileName(options.ScriptPath)) { QuitWhenDone = options.Headless };
+            session.Script = new ScriptRunner(text, Console.Out, Path.GetFileName(options.ScriptPath), session.ScriptCommands) { QuitWhenDone = options.Headless };
             engine.AddSystem(session.Script);
         }
 
@@ -122,11 +125,14 @@ public static class HeadlessHost
         var engine = session.Engine;
         var stats = session.Options.FrameStats ? new FrameStats() : null;
         engine.Scenes.LoadImmediately(0);
-        while (!session.ShouldStop(engine.Time.RealtimeSinceStartup))
+        // --exit-after counts the frames run; time skipped by a script's `background` is not running time.
+        var elapsed = 0.0;
+        while (!session.ShouldStop(elapsed))
         {
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             engine.Tick(FrameSeconds);
+            elapsed += FrameSeconds;
             if (stats != null)
             {
                 var ms = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - start);

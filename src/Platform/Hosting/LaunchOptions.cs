@@ -12,6 +12,8 @@ public sealed class LaunchOptions
     public double? ExitAfterSeconds { get; set; }
     public string? ScreenshotPath { get; set; }
     public string? ScriptPath { get; set; }
+    /// <summary>Where the device clock starts (UTC); headless runs count from it on their virtual clock.</summary>
+    public DateTime? Now { get; set; }
     public int WindowWidth { get; set; } = 540;
     public int WindowHeight { get; set; } = 960;
     /// <summary>Options a host does not know, for the game to read (for example "--autoplay 10").</summary>
@@ -29,6 +31,8 @@ public sealed class LaunchOptions
           --exit-after SECONDS   quit after this many seconds (virtual in headless, real in the window)
           --screenshot PATH      write a PNG of the final frame when the window closes
           --script FILE          play an automation script (see README)
+          --now ISO-8601         start the device clock at this time (UTC unless an offset is given), e.g.
+                                 2027-03-01T09:00:00Z; headless runs then count on from it
           --window WxH           window size in pixels (default 540x960)
           --frame-stats          print frame-time percentiles at exit (the window runs uncapped)
           --help                 show this text
@@ -65,6 +69,13 @@ public sealed class LaunchOptions
                     if (double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) && secs >= 0) o.ExitAfterSeconds = secs;
                     else Fail(a, "a number of seconds");
                     break;
+                case "--now":
+                {
+                    var text = Next();
+                    if (ClockText.TryParseIso(text, out var now)) o.Now = now;
+                    else Fail(a, $"an ISO-8601 date and time such as 2027-03-01T09:00:00Z{(text == null ? "" : $" (got '{text}')")}");
+                    break;
+                }
                 case "--window":
                     var size = Next()?.Split('x', 'X');
                     if (size is { Length: 2 } && int.TryParse(size[0], out var w) && int.TryParse(size[1], out var h) && w > 0 && h > 0)

@@ -223,6 +223,9 @@ public sealed class PhysicsWorld : IFrameSystem
 
         for (var i = 0; i < _exits.Count; i++) Notify(_exits[i].A, _exits[i].B, enter: false);
         for (var i = 0; i < _enters.Count; i++) Notify(_enters[i].A, _enters[i].B, enter: true);
+        // The lists are only scratch: holding on to their pairs would keep destroyed colliders alive.
+        _exits.Clear();
+        _enters.Clear();
     }
 
     private bool CanTouch(Collider a, Collider b)

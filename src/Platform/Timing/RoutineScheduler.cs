@@ -8,6 +8,7 @@ public sealed class RoutineScheduler
 {
     private readonly Engine _engine;
     private readonly List<Coroutine> _running = new();
+    private bool _stopped;
 
     internal RoutineScheduler(Engine engine) => _engine = engine;
 
@@ -29,12 +30,29 @@ public sealed class RoutineScheduler
         return co;
     }
 
-    internal void Stop(Coroutine? co) => co?.Stop();
+    internal void Stop(Coroutine? co)
+    {
+        if (co == null) return;
+        co.Stop();
+        _stopped = true;
+    }
 
     internal void StopAll(Behaviour host)
     {
         for (var i = 0; i < _running.Count; i++)
-            if (_running[i].Host == host) _running[i].Stop();
+            if (_running[i].Host == host)
+            {
+                _running[i].Stop();
+                _stopped = true;
+            }
+    }
+
+    /// <summary>Drops routines stopped since the frame's pass, so a destroyed host is not kept for another frame.</summary>
+    internal void DropStopped()
+    {
+        if (!_stopped) return;
+        _running.RemoveAll(static c => !c.IsRunning);
+        _stopped = false;
     }
 
     // Routines started during a pass are appended (and already took their first step), so each pass only
@@ -48,6 +66,7 @@ public sealed class RoutineScheduler
             if (co.IsReady(_engine)) co.Step(_engine);
         }
         _running.RemoveAll(static c => !c.IsRunning);
+        _stopped = false;
     }
 
     internal void StepFixed()

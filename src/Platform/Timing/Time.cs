@@ -41,6 +41,18 @@ public sealed class TimeState
         _fixedAccumulator += DeltaTime;
     }
 
+    /// <summary>
+    /// The app was away (put in the background) for this long: real time moves on by it, game time by it at the
+    /// current scale. No frames or fixed steps are owed for the gap.
+    /// </summary>
+    internal void SkipAway(double seconds)
+    {
+        if (!(seconds > 0) || double.IsInfinity(seconds)) return;
+        RealtimeSinceStartup += seconds;
+        UnscaledTime += seconds;
+        Time += seconds * Math.Max(0f, TimeScale);
+    }
+
     /// <summary>True while another fixed step is due this frame; caps the steps so a long frame cannot spiral.</summary>
     internal bool TryTakeFixedStep(ref int stepsTaken)
     {

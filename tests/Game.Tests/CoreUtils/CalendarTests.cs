@@ -64,6 +64,23 @@ public sealed class CalendarTests
         Assert.Equal(new DateTime(2026, 3, 5), date.ToDateTime());
     }
 
+    [Theory]
+    [InlineData("2026-03-05", "2026-03-05", false)] // same day
+    [InlineData("2026-03-06", "2026-03-05", true)]
+    [InlineData("2026-03-04", "2026-03-05", false)] // clock moved back: not a new day
+    [InlineData("2027-01-01", "2026-12-31", true)] // across the year end
+    [InlineData("2026-12-31", "2027-01-01", false)]
+    [InlineData("2026-02-05", "2026-01-28", true)] // later month, earlier day of month
+    [InlineData("2026-01-28", "2026-02-05", false)]
+    [InlineData("2026-01-05", "2025-03-05", true)] // later year, earlier month
+    [InlineData("2025-03-05", "2026-01-05", false)]
+    [InlineData("2026-03-05", null, true)] // an empty record is long ago
+    public void OnlyALaterDateIsANewDay(string today, string? stored, bool expected)
+    {
+        var storedDate = stored == null ? default : new ZOKADate(DateTime.Parse(stored, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(expected, ZOKADate.IsLaterDay(new ZOKADate(DateTime.Parse(today, System.Globalization.CultureInfo.InvariantCulture)), storedDate));
+    }
+
     [Fact]
     public void DateStoresOnlyItsThreeFields()
     {

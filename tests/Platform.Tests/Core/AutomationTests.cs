@@ -96,9 +96,26 @@ public class AutomationTests
     [InlineData("--seed abc")]
     [InlineData("--exit-after")]
     [InlineData("stray")]
+    [InlineData("--now")]
+    [InlineData("--now yesterday")]
+    [InlineData("--now 2027-13-01")]
+    [InlineData("--now 03/01/2027")]
     public void Bad_launch_options_report_an_error(string line)
     {
         LaunchOptions.Parse(line.Split(' '), out var error);
         Assert.NotNull(error);
+    }
+
+    [Theory]
+    [InlineData("2027-03-01", "2027-03-01T00:00:00")]
+    [InlineData("2027-03-01T09:30:00Z", "2027-03-01T09:30:00")]
+    [InlineData("2027-03-01T09:30", "2027-03-01T09:30:00")]
+    [InlineData("2027-03-01T09:30:00+02:00", "2027-03-01T07:30:00")]
+    public void Now_is_read_as_iso_time_in_utc(string text, string utc)
+    {
+        var o = LaunchOptions.Parse(new[] { "--now", text }, out var error);
+        Assert.Null(error);
+        Assert.Equal(DateTimeKind.Utc, o.Now!.Value.Kind);
+        Assert.Equal(utc, o.Now.Value.ToString("yyyy-MM-dd'T'HH:mm:ss"));
     }
 }

@@ -36,6 +36,24 @@ public struct ZOKADate : IEquatable<ZOKADate>
 
     public readonly bool SameDate(ZOKADate other) => Day == other.Day && Month == other.Month && Year == other.Year;
 
+    /// <summary>
+    /// The one day rule: <paramref name="today"/> starts a new day only when it is later in the calendar than
+    /// <paramref name="stored"/>. An earlier date (the device clock moved back) is not new, so moving the
+    /// clock back and forth gives nothing. A stored date that is no calendar date (an empty record) is long ago.
+    /// </summary>
+    public static bool IsLaterDay(ZOKADate today, ZOKADate stored) => Compare(today, stored) > 0;
+
+    /// <summary>Calendar order; dates that are not calendar dates sort before every real one.</summary>
+    public static int Compare(ZOKADate a, ZOKADate b)
+    {
+        var aValid = a.IsValidDate();
+        var bValid = b.IsValidDate();
+        if (!aValid || !bValid) return aValid.CompareTo(bValid);
+        if (a.Year != b.Year) return a.Year.CompareTo(b.Year);
+        if (a.Month != b.Month) return a.Month.CompareTo(b.Month);
+        return a.Day.CompareTo(b.Day);
+    }
+
     public readonly bool Equals(ZOKADate other) => SameDate(other);
     public override readonly bool Equals(object? obj) => obj is ZOKADate other && SameDate(other);
     public override readonly int GetHashCode() => HashCode.Combine(Day, Month, Year);

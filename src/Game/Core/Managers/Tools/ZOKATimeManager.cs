@@ -1,3 +1,4 @@
+using Platform;
 using System.Collections;
 using System.Globalization;
 using System.Text.RegularExpressions;
@@ -9,7 +10,10 @@ namespace ZOKA.Core;
 /// <summary>
 /// The trusted clock: takes the time from the configured source at boot and after each return from the
 /// background, then advances it one second per real second, raising <see cref="ZOKAEventNames.OnSecondTick"/>,
-/// and raises <see cref="ZOKAEventNames.OnRefreshDay"/> at each midnight of that clock.
+/// and raises <see cref="ZOKAEventNames.OnRefreshDay"/> at each midnight of that clock. The clock never runs
+/// backwards: a source (or device clock) behind the latest time already shown is logged and ignored, and that
+/// latest time is kept in the cloud save across runs. <see cref="IsNewDay"/> and <see cref="IsNewWeek"/> are the
+/// rules every daily and weekly system asks.
 /// </summary>
 public sealed class ZOKATimeManager
 {
@@ -31,7 +35,8 @@ public sealed class ZOKATimeManager
     private Coroutine? _delayPauseCoroutine;
     private Coroutine? _timeCoroutine;
     private Coroutine? _dayCoroutine;
-    private int _currentDay;
+    private ZOKADate _currentDate;
+    private ZOKATrustedClockData _latest = new();
 
     /// <summary>Per-request timeout; tests shorten it.</summary>
     internal static int RequestTimeoutSeconds { get; set; } = TIMEOUT_SECONDS;
@@ -39,6 +44,9 @@ public sealed class ZOKATimeManager
     public ZOKATimeManager(Action onComplete)
     {
         _onComplete = onComplete;
+        var store = ZOKAManager.Instance?.SaveDBManager;
+        if (store != null) store.LoadDBData<ZOKATrustedClockData>(data => _latest = data ?? new ZOKATrustedClockData());
+        else ZOKADebug.LogWarning("trusted clock without the cloud save store; it cannot remember its latest time.");
         var configs = ZOKAManager.Instance?.ConfigManager;
         if (configs == null)
         {
@@ -51,6 +59,27 @@ public sealed class ZOKATimeManager
 
     /// <summary>The trusted clock.</summary>
     public DateTime GetCurrentDateTime() => _currentDateTime;
+
+    /// <summary>The calendar date of the trusted clock.</summary>
+    public ZOKADate GetCurrentDate() => new(_currentDateTime);
+
+    /// <summary>
+    /// True when the trusted date is later than <paramref name="stored"/> (the date a daily system last reset on).
+    /// A stored date ahead of the trusted one means the device clock was moved back: logged, and not a new day.
+    /// </summary>
+    public bool IsNewDay(ZOKADate stored)
+    {
+        var today = GetCurrentDate();
+        if (ZOKADate.Compare(stored, today) > 0)
+            ZOKADebug.LogWarning($"stored day {stored} is after the trusted day {today} (clock moved back?); no new day.");
+        return ZOKADate.IsLaterDay(today, stored);
+    }
+
+    /// <summary>The Monday of the trusted clock's week.</summary>
+    public ZOKADate GetWeekStart() => _currentDateTime.GetLastMonday();
+
+    /// <summary>True when the trusted clock has reached the Monday after the week that began on <paramref name="storedWeekStart"/>.</summary>
+    public bool IsNewWeek(ZOKADate storedWeekStart) => storedWeekStart.IsNextMondayOrBeyond(_currentDateTime);
 
     private void OnConfig(ZOKADateTimeConfig? config)
     {
@@ -66,7 +95,7 @@ public sealed class ZOKATimeManager
             ZOKADeviceServices.Quit();
             return;
         }
-        _currentDay = _currentDateTime.Day;
+        _currentDate = GetCurrentDate();
         CheckRefreshDay();
         ZOKAManager.Instance?.EventsManager?.AddListener(ZOKAEventNames.OnPause, OnPause);
         _onComplete();
@@ -102,10 +131,10 @@ public sealed class ZOKATimeManager
         if (success)
         {
             ZOKAManager.Instance?.OfflineTimeManager?.CheckLastOfflineTime(_currentDateTime);
-            if (_currentDateTime.Day != _currentDay)
+            if (ZOKADate.IsLaterDay(GetCurrentDate(), _currentDate))
             {
                 Raise(ZOKAEventNames.OnRefreshDay);
-                _currentDay = _currentDateTime.Day;
+                _currentDate = GetCurrentDate();
             }
             CheckRefreshDay();
         }
@@ -132,8 +161,12 @@ public sealed class ZOKATimeManager
             var due = firstTickAt + (tick - 1);
             yield return new WaitUntil(() => Realtime >= due - 1e-6);
             _currentDateTime = _currentDateTime.AddSeconds(1);
+            _latest.LatestDateTime = _currentDateTime;
             if (tick % SAVE_EVERY_TICKS == 0)
+            {
                 ZOKAManager.Instance?.OfflineTimeManager?.SaveLastCheckData(_currentDateTime);
+                SaveLatest();
+            }
             Raise(ZOKAEventNames.OnSecondTick);
         }
     }
@@ -152,7 +185,7 @@ public sealed class ZOKATimeManager
             var seconds = _currentDateTime.GetSecondsToNextDay();
             yield return new WaitForSecondsRealtime(seconds + 1);
             Raise(ZOKAEventNames.OnRefreshDay);
-            _currentDay = _currentDateTime.Day;
+            _currentDate = GetCurrentDate();
         }
     }
 
@@ -160,7 +193,8 @@ public sealed class ZOKATimeManager
 
     private IEnumerator GetRealDateTimeFromAPI(Action<bool> onComplete)
     {
-        if (_config.ActiveURLType == ZOKAURLType.None)
+        // A headless run counts on a virtual clock: a network time would not match it, so it is the trusted one.
+        if (_config.ActiveURLType == ZOKAURLType.None || ZOKAPlatform.Engine.GetService<VirtualClockHost>() != null)
         {
             SetClock(DeviceNow());
             onComplete(true);
@@ -304,9 +338,27 @@ public sealed class ZOKATimeManager
 
     private void SetClock(DateTime time)
     {
+        var latest = _latest.LatestDateTime;
+        if (latest != default && Comparable(time) < Comparable(latest))
+        {
+            var kept = time.Kind == DateTimeKind.Local ? latest.ToLocalTime() : DateTime.SpecifyKind(Comparable(latest), time.Kind);
+            ZOKADebug.LogWarning($"the time source says {time:yyyy-MM-dd HH:mm:ss}, before the latest trusted time "
+                + $"{kept:yyyy-MM-dd HH:mm:ss} (clock moved back?); keeping the latest.");
+            time = kept;
+        }
         _currentDateTime = time;
         _clockSet = true;
+        _latest.LatestDateTime = time;
+        SaveLatest();
     }
+
+    private void SaveLatest()
+    {
+        if (ZOKAManager.Instance?.SaveDBManager != null) _latest.SaveDBData();
+    }
+
+    // Device-clock times are local; compare them as UTC so a zone change is not a jump. Source times are UTC wall times.
+    private static DateTime Comparable(DateTime time) => time.Kind == DateTimeKind.Local ? time.ToUniversalTime() : time;
 
     private static DateTime DeviceNow() => ZOKAPlatform.DeviceUtcNow.ToLocalTime();
 

@@ -15,7 +15,7 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
     // The 27 slots in declared order. A line "// slot: X" keeps the place of a manager that is not built
     // yet; it becomes "public ZOKAX? X;" when the manager lands. Blank lines keep edits of neighbouring
     // slots from colliding.
-    // slot: PlayerAnalyticsManager
+    public ZOKAPlayerAnalyticsManager? PlayerAnalyticsManager;
 
     public ZOKASettingsManager? SettingsManager;
     public ZOKALockManager? LockManager;
@@ -82,7 +82,7 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
         SettingsManager = Create(static done => new ZOKASettingsManager(done));
         LockManager = Create(static done => new ZOKALockManager(done));
         ScoreManager = Create(static done => new ZOKAScoreManager(done));
-        // create: PlayerAnalyticsManager
+        PlayerAnalyticsManager = Create(static done => new ZOKAPlayerAnalyticsManager(done));
 
         EnemyManager = Create(static done => new ZOKAEnemyManager(done));
         yield return null;

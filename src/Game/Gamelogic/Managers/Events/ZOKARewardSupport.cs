@@ -14,27 +14,13 @@ internal static class ZOKARewardSupport
     public static ZOKADate Today() => new(Now());
 
     /// <summary>
-    /// True when the trusted date is later than <paramref name="stored"/>. A stored date ahead of today means the
-    /// clock was moved back: that is no new day, so moving the clock back and forth gives nothing.
+    /// The game's one day rule: true when the trusted date is later than <paramref name="stored"/>; moving the
+    /// clock back is no new day, so moving it back and forth gives nothing.
     /// </summary>
     public static bool IsNewDay(ZOKADate stored)
     {
-        var today = Today();
-        var order = CompareDates(today, stored);
-        if (order < 0)
-            ZOKADebug.LogWarning($"stored day {stored} is after the trusted day {today} (clock moved back?); no new day.");
-        return order > 0;
-    }
-
-    /// <summary>Calendar order; a date that is no calendar date (an empty record) comes before every real one.</summary>
-    public static int CompareDates(ZOKADate a, ZOKADate b)
-    {
-        var aValid = a.IsValidDate();
-        var bValid = b.IsValidDate();
-        if (!aValid || !bValid) return aValid.CompareTo(bValid);
-        if (a.Year != b.Year) return a.Year.CompareTo(b.Year);
-        if (a.Month != b.Month) return a.Month.CompareTo(b.Month);
-        return a.Day.CompareTo(b.Day);
+        var time = ZOKAManager.Instance?.TimeManager;
+        return time != null ? time.IsNewDay(stored) : ZOKADate.IsLaterDay(Today(), stored);
     }
 
     /// <summary>A hero reward that is really one: null or no copies means "no hero".</summary>
