@@ -62,6 +62,8 @@ public static class GameInstaller
         scenes.Register(ZOKAScenes.Battle, ZOKAScenes.Names[ZOKAScenes.Battle], BattleScene.Build);
         BattleScene.RegisterAutomationState();
         LobbyScene.RegisterAutomationState();
+        ZOKATasksState.Register();
+        ZOKAMetaState.Register();
         ZOKARewardsState.Register();
         InstallAutoplay(session);
 

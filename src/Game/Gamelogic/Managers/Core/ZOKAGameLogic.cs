@@ -37,8 +37,8 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
     public ZOKAHeroManager? HeroManager;
     public ZOKAAbilityManager? AbilityManager;
 
-    // slot: SummonManager
-    // slot: TalentManager
+    public ZOKASummonManager? SummonManager;
+    public ZOKATalentManager? TalentManager;
 
     public ZOKADeckManager? DeckManager;
     public ZOKAEnemyManager? EnemyManager;
@@ -48,8 +48,8 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
 
     public ZOKACardManager? CardManager;
 
-    // slot: TaskManager
-    // slot: AchievementManager
+    public ZOKATaskManager? TaskManager;
+    public ZOKAAchievementManager? AchievementManager;
 
     public ZOKATutorialManager? TutorialManager;
 
@@ -88,15 +88,15 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
         yield return null;
 
         // Batch 2.
-        // create: AchievementManager
+        AchievementManager = Create(static done => new ZOKAAchievementManager(done));
 
-        // create: TalentManager
+        TalentManager = Create(static done => new ZOKATalentManager(done));
 
         AbilityManager = Create(static done => new ZOKAAbilityManager(done));
 
-        // create: SummonManager
+        SummonManager = Create(static done => new ZOKASummonManager(done));
 
-        // create: TaskManager
+        TaskManager = Create(static done => new ZOKATaskManager(done));
 
         yield return null;
 
