@@ -1,6 +1,6 @@
 namespace ZOKA.Gamelogic;
 
-/// <summary>A product handed out as a reward (mail, redeem codes), by shop and product id.</summary>
+/// <summary>A reference to a store product (mail and code rewards name them; the store hands them out).</summary>
 public sealed class ZOKAStoreHelper
 {
     public string Sku = "";
