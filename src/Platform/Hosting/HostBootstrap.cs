@@ -108,6 +108,8 @@ public sealed class HostSession : IDisposable
 
     public void Dispose()
     {
+        // Objects and registries that live as long as the engine let go before the services under them close.
+        Engine.Shutdown();
         Preferences?.Dispose();
         Audio?.Dispose();
         Log.ClearSinks();
