@@ -61,6 +61,9 @@ public static class GameInstaller
         scenes.Register(ZOKAScenes.Lobby, ZOKAScenes.Names[ZOKAScenes.Lobby], LobbyScene.Build);
         scenes.Register(ZOKAScenes.Battle, ZOKAScenes.Names[ZOKAScenes.Battle], BattleScene.Build);
         BattleScene.RegisterAutomationState();
+        LobbyScene.RegisterAutomationState();
+        ZOKATasksState.Register();
+        ZOKAMetaState.Register();
         InstallAutoplay(session);
 
         AutomationState.Register("user_id", () =>

@@ -23,6 +23,15 @@ public static class ZOKADeviceServices
         return app != null ? app.OpenUrl(url ?? "") : GetOrAdd(static _ => new UrlOpener()).Open(url ?? "");
     }
 
+    /// <summary>The operating system the game runs on, as analytics reports it.</summary>
+    public static string PlatformName =>
+        OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsMacOS() ? "macOS"
+        : OperatingSystem.IsLinux() ? "Linux"
+        : OperatingSystem.IsAndroid() ? "Android"
+        : OperatingSystem.IsIOS() ? "iOS"
+        : System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+
     public static void Quit()
     {
         var engine = Engine.Current;

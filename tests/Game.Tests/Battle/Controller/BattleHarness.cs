@@ -64,8 +64,6 @@ internal sealed class BattleHarness : IDisposable
     public List<(ZOKAEventNames Name, object? Payload)> Events { get; } = new();
     public IReadOnlyList<string> Reports => _reports.Messages;
     public ZOKAGameManagerComponent Controller => ZOKAGameManagerComponent.Instance!;
-    /// <summary>The player's talents handed to the next battle (none by default).</summary>
-    public IZOKATalentBonuses Talents { get; set; } = new FixedTalents();
     /// <summary>The battle's card choice (the real panel, registered with the controller).</summary>
     public ZOKACardManagerComponent? Cards => Controller.CardChooser as ZOKACardManagerComponent;
     /// <summary>The real win and lose panels and the reward popup, built into every battle of the harness.</summary>
@@ -142,7 +140,7 @@ internal sealed class BattleHarness : IDisposable
         var winPoint = new GameObject("WinPoint");
         winPoint.Transform.Position = new System.Numerics.Vector3(0, 0, -2.5f);
         controller.WinTransform = winPoint.Transform;
-        controller.Talents = Talents;
+        controller.Talents = Logic.TalentBonuses;
         var keys = obj.AddComponent<ZOKABattleKeyboardComponent>();
         ZOKACardPanelsBuilder.Build(new BattleScene.BattleSceneParts(canvas.Transform, obj, controller, new BattleScene.Hud(), keys));
         Results = BattleScene.ResultPanels(obj);

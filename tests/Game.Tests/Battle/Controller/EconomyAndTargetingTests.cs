@@ -1,7 +1,6 @@
 using System.Numerics;
 using ZOKA.Core;
 using ZOKA.Gamelogic;
-using ZOKA.Tests.Support;
 
 namespace ZOKA.Tests.Battle.Controller;
 
@@ -17,7 +16,7 @@ public sealed class EconomyAndTargetingTests : IDisposable
     [InlineData(1, new float[] { 0, 10, 15, 20 })]
     public void RerollPrices_FollowTheFreeRerollTalentThenTheConfiguredIncrease(int talentLevel, float[] prices)
     {
-        _h.Talents = new FixedTalents(FreeRerollLevel: talentLevel);
+        _h.Logic.TalentManager!.SetTalentLevel(ZOKATalentType.DFreeReroll, talentLevel);
         _h.StartLevel();
         var c = _h.Controller;
         c.CurrentCoins = 100;

@@ -99,6 +99,38 @@ public sealed class SettlementTests : IDisposable
     }
 
     [Fact]
+    public void ALossRecordsItsWaveAndRerolls_AndTheLaterWinOfThatLevelReportsTheRerolls()
+    {
+        _h.Manager.AnalyticsManager = new ZOKAAnalyticsManager();
+        IEnumerable<(string Name, Dictionary<string, object> Data)> Reported() =>
+            _h.Payloads(ZOKAEventNames.OnReportAnalyticsEvent).Cast<(string, Dictionary<string, object>)>();
+
+        _h.StartLevel();
+        var c = _h.Controller;
+        _h.WinWave();
+        Assert.True(c.TryReroll());
+        _h.PlaceHero(1000, -1.1f, 0.8f);
+        Assert.True(c.StartFight());
+        _h.Game.Step(5);
+        foreach (var name in c.ActiveHeros.Keys.ToList()) Assert.True(c.KillHero(name));
+        c.OnHeroDeath();
+        Assert.True(c.IsLevelSettled);
+
+        var fail = Assert.Single(Reported(), r => r.Name == "zoka_fail_level").Data;
+        Assert.Equal(new Dictionary<string, object> { ["zoka_level"] = "1", ["zoka_wave"] = "1", ["zoka_reroll"] = "1" }, fail);
+        Assert.Equal([1], _h.Logic.PlayerAnalyticsManager!.Data.GameAnalytics.LevelAnalytics.Single().FailWaveNumber);
+
+        _h.StartLevel();
+        _h.WinWave();
+        Assert.True(_h.Controller.TryReroll());
+        Assert.True(_h.Controller.TryReroll());
+        _h.WinWave();
+        _h.WinWave();
+        var win = Assert.Single(Reported(), r => r.Name == "zoka_completed_level").Data;
+        Assert.Equal(new Dictionary<string, object> { ["zoka_level"] = "1", ["zoka_reroll"] = "2" }, win);
+    }
+
+    [Fact]
     public void AWonWaveGoesOnInGameTimeAfterTheLastArrival_OrAtOnceWhenEveryHeroArrived()
     {
         _h.StartLevel();

@@ -15,7 +15,7 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
     // The 27 slots in declared order. A line "// slot: X" keeps the place of a manager that is not built
     // yet; it becomes "public ZOKAX? X;" when the manager lands. Blank lines keep edits of neighbouring
     // slots from colliding.
-    // slot: PlayerAnalyticsManager
+    public ZOKAPlayerAnalyticsManager? PlayerAnalyticsManager;
 
     public ZOKASettingsManager? SettingsManager;
     public ZOKALockManager? LockManager;
@@ -37,8 +37,8 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
     public ZOKAHeroManager? HeroManager;
     public ZOKAAbilityManager? AbilityManager;
 
-    // slot: SummonManager
-    // slot: TalentManager
+    public ZOKASummonManager? SummonManager;
+    public ZOKATalentManager? TalentManager;
 
     public ZOKADeckManager? DeckManager;
     public ZOKAEnemyManager? EnemyManager;
@@ -48,8 +48,8 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
 
     public ZOKACardManager? CardManager;
 
-    // slot: TaskManager
-    // slot: AchievementManager
+    public ZOKATaskManager? TaskManager;
+    public ZOKAAchievementManager? AchievementManager;
 
     public ZOKATutorialManager? TutorialManager;
 
@@ -83,21 +83,21 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
         SettingsManager = Create(static done => new ZOKASettingsManager(done));
         LockManager = Create(static done => new ZOKALockManager(done));
         ScoreManager = Create(static done => new ZOKAScoreManager(done));
-        // create: PlayerAnalyticsManager
+        PlayerAnalyticsManager = Create(static done => new ZOKAPlayerAnalyticsManager(done));
 
         EnemyManager = Create(static done => new ZOKAEnemyManager(done));
         yield return null;
 
         // Batch 2.
-        // create: AchievementManager
+        AchievementManager = Create(static done => new ZOKAAchievementManager(done));
 
-        // create: TalentManager
+        TalentManager = Create(static done => new ZOKATalentManager(done));
 
         AbilityManager = Create(static done => new ZOKAAbilityManager(done));
 
-        // create: SummonManager
+        SummonManager = Create(static done => new ZOKASummonManager(done));
 
-        // create: TaskManager
+        TaskManager = Create(static done => new ZOKATaskManager(done));
 
         yield return null;
 
