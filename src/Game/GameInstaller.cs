@@ -67,6 +67,7 @@ public static class GameInstaller
         LobbyScene.RegisterAutomationState();
         ZOKATasksState.Register();
         ZOKAMetaState.Register();
+        ZOKARewardsState.Register();
         InstallAutoplay(session);
 
         AutomationState.Register("user_id", () =>
