@@ -13,8 +13,8 @@ public static partial class LobbyScene
     // Backgrounds of the level card, one per battle map, in the maps' order.
     private static readonly (string Name, string Top, string Bottom)[] MapBackgrounds =
     {
-        ("MeadowMap", "#4C9A5A", "#24462C"), ("DesertMap", "#B08A4C", "#5A4124"), ("SnowMap", "#7C9CBE", "#34485E"),
-        ("LavaMap", "#A44A3A", "#4A1E1C"),
+        ("MeadowMap", "#4C9A5A", "#24462C"), ("RuinsMap", "#7D8799", "#3E4556"), ("DuskMap", "#7A5AA8", "#3A2A58"),
+        ("EmberMap", "#B0553E", "#4A1E1C"),
     };
 
     /// <summary>The next story level: its map, its name, the reward of a win and the start button.</summary>

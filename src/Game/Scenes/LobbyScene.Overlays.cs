@@ -13,7 +13,7 @@ public static partial class LobbyScene
     {
         var canvas = UiFactory.Root("LobbyToastCanvas", ToastSortOrder).Transform;
         var holder = new GameObject("LockedPanel", canvas);
-        holder.AddComponent<RectTransform>().PlaceTopLeft(90, BottomBarTop - 180, Canvas.ReferenceWidth - 180, 120);
+        holder.AddComponent<RectTransform>().PlaceTopLeft(90, LevelCardTop - 150, Canvas.ReferenceWidth - 180, 120);
         var face = holder.AddComponent<Image>();
         face.Color = Color.FromHex("#141B2B").WithAlpha(0.94f);
         face.CornerRadius = 60;
