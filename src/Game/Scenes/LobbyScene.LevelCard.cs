@@ -39,7 +39,10 @@ public static partial class LobbyScene
             new Vector2(0.5f, 0f), new Vector2(800, 44), new Vector2(0, 28));
         caption.Bold = true;
         caption.Outline = 3;
-        var levelName = UiKit.Label(card.Transform, "LevelNameText", "", UiKit.Title, UiKit.TextLight,
+        // The start button writes it again on its first frame; set now, the card never shows blank.
+        var spawn = ZOKAGameLogic.Instance?.SpawnManager;
+        var level = spawn?.GetCurrentLevel() ?? 1;
+        var levelName = UiKit.Label(card.Transform, "LevelNameText", string.Format("{0}. {1}", level, spawn?.GetLevelConfig(level)?.LevelName ?? ""), UiKit.Title, UiKit.TextLight,
             new Vector2(0.5f, 0f), new Vector2(width - 80, 100), new Vector2(0, 72));
         levelName.Bold = true;
         levelName.Outline = 5;
