@@ -38,7 +38,7 @@ public sealed partial class ZOKAGameManagerComponent
         spawn?.SetMaxLevel(level);
         RaiseBattleTaskProgress();
         InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.ClearLevel, 1));
-        // Achievement UseXRerollsSignalSection = _totalRerolls is recorded once achievements exist.
+        GameManager?.AchievementManager?.SetAchievementProgress(ZOKATaskType.UseXRerollsSignalSection, _totalRerolls);
         GameManager?.PlayerAnalyticsManager?.AddCompletedLevelAnalytic(level, _totalRerolls);
     }
 
@@ -54,7 +54,7 @@ public sealed partial class ZOKAGameManagerComponent
             PayRewards(reward);
             InvokeEvent(ZOKAEventNames.OnLoseLevel, reward);
             RaiseBattleTaskProgress();
-            // Achievement UseXRerollsSignalSection = _totalRerolls is recorded once achievements exist.
+            GameManager?.AchievementManager?.SetAchievementProgress(ZOKATaskType.UseXRerollsSignalSection, _totalRerolls);
             var level = spawn?.GetCurrentLevel() ?? 0;
             GameManager?.PlayerAnalyticsManager?.AddLevelFail(level, _currentWave, _totalRerolls);
             InvokeEvent(ZOKAEventNames.OnLoseMainLevel, level);
