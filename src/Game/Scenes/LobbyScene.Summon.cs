@@ -249,8 +249,8 @@ public static partial class LobbyScene
         var category = MetaUi.Box(root.Transform, name + "Category", Color.White, new Rect(SummonCardWidth - 52, 8, 44, 44));
         var nameText = MetaUi.Text(root.Transform, name + "Name", "", UiKit.Badge, UiKit.TextLight, new Rect(4, 158, SummonCardWidth - 8, 40), bold: true);
         nameText.Outline = 2;
-        var badge = MetaUi.Box(root.Transform, name + "Rarity", Color.White, new Rect(18, 202, SummonCardWidth - 36, 36), 18);
-        var rarity = MetaUi.Text(badge.Transform, name + "RarityText", "", UiKit.Badge, UiKit.TextLight, new Rect(0, 0, SummonCardWidth - 36, 36), bold: true);
+        var badge = MetaUi.Box(root.Transform, name + "Rarity", Color.White, new Rect(8, 202, SummonCardWidth - 16, 36), 18);
+        var rarity = MetaUi.Text(badge.Transform, name + "RarityText", "", UiKit.Badge, UiKit.TextLight, new Rect(0, 0, SummonCardWidth - 16, 36), bold: true);
         rarity.Outline = 2;
         root.SetActive(false);
         var card = root.AddComponent<ZOKASummonHeroPrefabUIComponent>();
