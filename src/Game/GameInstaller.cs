@@ -63,6 +63,7 @@ public static class GameInstaller
         BattleScene.RegisterAutomationState();
         LobbyScene.RegisterAutomationState();
         ZOKATasksState.Register();
+        ZOKAMetaState.Register();
         InstallAutoplay(session);
 
         AutomationState.Register("user_id", () =>

@@ -45,8 +45,14 @@ public sealed class ScoreManagerTests : IDisposable
     [InlineData(ZOKAScoreType.BronzeKey, 2, 0.5f, 2)]
     public void A_payment_adds_the_coin_talent_bonus_to_coins_only(ZOKAScoreType type, int paid, float talent, int expected)
     {
+        // The coin talent at level 1 is worth its base value.
+        _h.WriteConfig(ZOKAConfigType.TalentConfig, new ZOKATalentConfig
+        {
+            TalentConfigs = [new TalentConfig { TalentType = ZOKATalentType.ABonusCoins, MaxLevel = 5, BaseValue = talent }],
+        });
+        _h.SeedRecord(new ZOKATalentData { TalentDatas = { [ZOKATalentType.ABonusCoins] = 1 } });
         var score = Start();
-        score.CoinTalentValue = () => talent;
+        new ZOKAGameLogic().TalentManager = _h.Create(done => new ZOKATalentManager(done));
 
         score.ChangeScoreByAmount(type, paid);
 

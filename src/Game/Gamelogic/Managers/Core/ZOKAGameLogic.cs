@@ -37,8 +37,8 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
     public ZOKAHeroManager? HeroManager;
     public ZOKAAbilityManager? AbilityManager;
 
-    // slot: SummonManager
-    // slot: TalentManager
+    public ZOKASummonManager? SummonManager;
+    public ZOKATalentManager? TalentManager;
 
     public ZOKADeckManager? DeckManager;
     public ZOKAEnemyManager? EnemyManager;
@@ -90,11 +90,11 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
         // Batch 2.
         AchievementManager = Create(static done => new ZOKAAchievementManager(done));
 
-        // create: TalentManager
+        TalentManager = Create(static done => new ZOKATalentManager(done));
 
         AbilityManager = Create(static done => new ZOKAAbilityManager(done));
 
-        // create: SummonManager
+        SummonManager = Create(static done => new ZOKASummonManager(done));
 
         TaskManager = Create(static done => new ZOKATaskManager(done));
 

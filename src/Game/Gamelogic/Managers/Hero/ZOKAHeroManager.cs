@@ -6,7 +6,7 @@ namespace ZOKA.Gamelogic;
 /// The hero catalogue and the player's collection: stats per merge and ascension level, the category
 /// table, copies received and ascension.
 /// </summary>
-public sealed class ZOKAHeroManager
+public sealed partial class ZOKAHeroManager
 {
     public const string HERO_SPRITES_FOLDER = "Icons/Heros";
 

@@ -77,8 +77,8 @@ public partial class ZOKAHeroShopManagerComponent : ZOKALogicBehaviour
         ZOKADragShopContainerPrefabComponent.ResetForTests();
     }
 
-    // Talents arrive with their own manager; until then the bonus is nothing and the weights stay at the base.
-    private float TalentBonusMergeLevel() => 0f;
+    // The merge-level talent moves shop weight from merge level 1 to 2; a scene without the registry has none.
+    private float TalentBonusMergeLevel() => GameManager?.TalentManager?.GetTalentValue(ZOKATalentType.DBonusMergeLevel) ?? 0f;
 
     // ---------------------------------------------------------------- merge-level weights
 
