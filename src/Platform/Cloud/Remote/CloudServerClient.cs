@@ -45,8 +45,12 @@ public sealed class CloudServerClient : IDisposable
     private string? _accessToken;
     private string? _refreshToken;
 
-    public CloudServerClient(Uri baseAddress, Action<string>? log = null, HttpMessageHandler? handler = null)
+    private readonly Action<Task>? _trackInFlight;
+
+    /// <param name="trackInFlight">Told of every call while it runs (a headless host waits for them).</param>
+    public CloudServerClient(Uri baseAddress, Action<string>? log = null, HttpMessageHandler? handler = null, Action<Task>? trackInFlight = null)
     {
+        _trackInFlight = trackInFlight;
         _log = line => log?.Invoke("[server] " + line);
         _http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: true);
         _http.BaseAddress = baseAddress;
@@ -86,12 +90,20 @@ public sealed class CloudServerClient : IDisposable
     }
 
     /// <summary>Sends a call; with <paramref name="authorized"/> it carries the session's token.</summary>
-    public async Task<ServerAnswer> SendAsync(HttpMethod method, string path, string? jsonBody = null, bool authorized = true,
+    public Task<ServerAnswer> SendAsync(HttpMethod method, string path, string? jsonBody = null, bool authorized = true,
         IReadOnlyDictionary<string, string>? headers = null)
     {
-        var answer = await SendOnceAsync(method, path, jsonBody, authorized, headers);
-        if (answer.Status == (int)HttpStatusCode.Unauthorized && authorized && await RefreshAsync())
-            answer = await SendOnceAsync(method, path, jsonBody, authorized, headers);
+        var call = SendWithRenewalAsync(method, path, jsonBody, authorized, headers);
+        _trackInFlight?.Invoke(call);
+        return call;
+    }
+
+    private async Task<ServerAnswer> SendWithRenewalAsync(HttpMethod method, string path, string? jsonBody, bool authorized,
+        IReadOnlyDictionary<string, string>? headers)
+    {
+        var answer = await SendOnceAsync(method, path, jsonBody, authorized, headers).ConfigureAwait(false);
+        if (answer.Status == (int)HttpStatusCode.Unauthorized && authorized && await RefreshAsync().ConfigureAwait(false))
+            answer = await SendOnceAsync(method, path, jsonBody, authorized, headers).ConfigureAwait(false);
         return answer;
     }
 
@@ -108,8 +120,8 @@ public sealed class CloudServerClient : IDisposable
             request.Content = new StringContent(jsonBody, Encoding.UTF8, "application/json");
         try
         {
-            using var response = await _http.SendAsync(request);
-            var body = await response.Content.ReadAsStringAsync();
+            using var response = await _http.SendAsync(request).ConfigureAwait(false);
+            var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             var answerHeaders = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
             foreach (var header in response.Headers)
                 answerHeaders[header.Key] = string.Join(",", header.Value);
@@ -126,7 +138,7 @@ public sealed class CloudServerClient : IDisposable
     private async Task<bool> RefreshAsync()
     {
         var used = _refreshToken;
-        await _refreshGate.WaitAsync();
+        await _refreshGate.WaitAsync().ConfigureAwait(false);
         try
         {
             if (_refreshToken is null)
@@ -134,7 +146,7 @@ public sealed class CloudServerClient : IDisposable
             if (_refreshToken != used)
                 return true; // another call refreshed meanwhile
             var answer = await SendOnceAsync(HttpMethod.Post, "auth/refresh",
-                JsonSerializer.Serialize(new { refreshToken = _refreshToken }), authorized: false, headers: null);
+                JsonSerializer.Serialize(new { refreshToken = _refreshToken }), authorized: false, headers: null).ConfigureAwait(false);
             if (!answer.Success || !TryReadSession(answer.Body, out var userId, out var access, out var refresh))
             {
                 _log("the session could not be renewed: " + answer.Error);

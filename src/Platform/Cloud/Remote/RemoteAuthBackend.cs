@@ -22,7 +22,7 @@ public sealed class RemoteAuthBackend(CloudServerClient client) : IAuthBackend
 
     private async Task<CloudResult<AuthUser>> StartSessionAsync(string path, string email, string password)
     {
-        var answer = await client.SendAsync(HttpMethod.Post, path, JsonSerializer.Serialize(new { email, password }), authorized: false);
+        var answer = await client.SendAsync(HttpMethod.Post, path, JsonSerializer.Serialize(new { email, password }), authorized: false).ConfigureAwait(false);
         if (!answer.Success)
             return CloudResult<AuthUser>.Fail(answer.Error);
         if (!CloudServerClient.TryReadSession(answer.Body, out var userId, out var access, out var refresh))

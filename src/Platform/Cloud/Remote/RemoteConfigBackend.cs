@@ -29,9 +29,9 @@ public sealed class RemoteConfigBackend : IRemoteConfigBackend
     public async Task<CloudResult> FetchAsync()
     {
         var headers = _etag is null ? null : new Dictionary<string, string> { ["If-None-Match"] = _etag };
-        var answer = await _client.SendAsync(HttpMethod.Get, "config", authorized: false, headers: headers);
+        var answer = await _client.SendAsync(HttpMethod.Get, "config", authorized: false, headers: headers).ConfigureAwait(false);
         if (answer.Status == 304)
-            return await _files.FetchAsync();
+            return await _files.FetchAsync().ConfigureAwait(false);
         if (!answer.Success)
         {
             _log("fetch failed, keeping the values held so far: " + answer.Error);
@@ -63,7 +63,7 @@ public sealed class RemoteConfigBackend : IRemoteConfigBackend
             return CloudResult.Fail("fetch failed: " + e.Message);
         }
         _etag = answer.Headers.GetValueOrDefault("ETag");
-        return await _files.FetchAsync();
+        return await _files.FetchAsync().ConfigureAwait(false);
     }
 
     public Task<bool> ActivateAsync() => _files.ActivateAsync();

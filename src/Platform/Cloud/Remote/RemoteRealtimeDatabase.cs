@@ -16,7 +16,7 @@ public sealed class RemoteRealtimeDatabase(CloudServerClient client) : IRealtime
 
     public async Task<CloudResult<string?>> GetAsync(string path)
     {
-        var answer = await client.SendAsync(HttpMethod.Get, TreeUrl(path));
+        var answer = await client.SendAsync(HttpMethod.Get, TreeUrl(path)).ConfigureAwait(false);
         if (!answer.Success)
             return CloudResult<string?>.Fail(answer.Error);
         if (answer.Headers.TryGetValue("X-Zoka-Rank", out var rank) && long.TryParse(rank, out var place))
@@ -60,7 +60,7 @@ public sealed class RemoteRealtimeDatabase(CloudServerClient client) : IRealtime
 
     private async Task<CloudResult> SendAsync(HttpMethod method, string url, string? body)
     {
-        var answer = await client.SendAsync(method, url, body);
+        var answer = await client.SendAsync(method, url, body).ConfigureAwait(false);
         return answer.Success ? CloudResult.Ok() : CloudResult.Fail(answer.Error);
     }
 
