@@ -52,8 +52,8 @@ public static class GameInstaller
                 session.Engine.Quit(2);
                 return;
             }
-            var client = new CloudServerClient(address, Log,
-                trackInFlight: session.Options.Headless ? session.Engine.Dispatcher.TrackInFlight : null);
+            var client = session.Own(new CloudServerClient(address, Log,
+                trackInFlight: session.Options.Headless ? session.Engine.Dispatcher.TrackInFlight : null));
             ZOKAPlatform.Server = client;
             ZOKAPlatform.Database = new RemoteRealtimeDatabase(client);
             ZOKAPlatform.Auth = new RemoteAuthBackend(client);
@@ -63,8 +63,11 @@ public static class GameInstaller
         }
         else
         {
-            ZOKAPlatform.Database = new SqliteRealtimeDatabase(data, Log);
-            ZOKAPlatform.Auth = new LocalAuthBackend(data, Log);
+            // One file for the tree and the accounts, checkpointed and closed when the session ends.
+            var cloudFile = session.Own(new LocalCloudDatabase(data, Log));
+            session.Engine.SetService(cloudFile);
+            ZOKAPlatform.Database = new SqliteRealtimeDatabase(cloudFile, Log);
+            ZOKAPlatform.Auth = new LocalAuthBackend(cloudFile, Log);
             ZOKAPlatform.RemoteConfig = new FileRemoteConfigBackend(ZOKAPlatform.ConfigPath, data, Log);
             ZOKAPlatform.Analytics = analytics;
             ZOKAPlatform.CrashReports = crashReports;
@@ -92,6 +95,7 @@ public static class GameInstaller
         LobbyScene.RegisterAutomationState();
         ZOKATasksState.Register();
         ZOKAMetaState.Register();
+        ZOKARewardsState.Register();
         InstallAutoplay(session);
 
         AutomationState.Register("user_id", () =>

@@ -36,6 +36,8 @@ public static class ZOKAPlatform
     /// <summary>The game server connection when playing against one (--server), else null.</summary>
     public static Platform.Cloud.Remote.CloudServerClient? Server { get; set; }
 
+    /// <summary>The local database file behind <see cref="Database"/> and <see cref="Auth"/> (null when they are not local).</summary>
+    public static LocalCloudDatabase? LocalDatabase => Engine.Current?.GetService<LocalCloudDatabase>();
     /// <summary>Key–value preferences kept in the data folder (the host's; null in bare tests).</summary>
     public static Preferences? Preferences => Engine.Current?.GetService<Preferences>();
     /// <summary>Packaged resources and the registry of generated images.</summary>

@@ -27,7 +27,7 @@ internal sealed class TreeUpdatePlan
         plan = new TreeUpdatePlan(writes, leaves);
         foreach (var (path, json) in values)
         {
-            if (!TreePath.TryParse(path, out var keys, out error))
+            if (!TreePath.TryParse(path, allowRoot: false, out var keys, out error))
                 return false;
             var nodePath = string.Join('/', keys);
             var before = leaves.Count;

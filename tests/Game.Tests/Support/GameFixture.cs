@@ -49,10 +49,11 @@ public sealed class GameFixture : IDisposable
         ZOKAPlatform.DataPath = DataDir;
         ZOKAPlatform.ConfigPath = ConfigDir;
         ZOKAPlatform.DependencyCheck = new LocalCloudDependencyCheck();
-        var db = new SqliteRealtimeDatabase(DataDir);
-        var auth = new LocalAuthBackend(DataDir, iterations: LocalAuthBackend.MinimumIterations);
-        _owned.Add(db);
-        _owned.Add(auth);
+        var cloudFile = new LocalCloudDatabase(DataDir);
+        _owned.Add(cloudFile);
+        Engine.SetService(cloudFile);
+        var db = new SqliteRealtimeDatabase(cloudFile);
+        var auth = new LocalAuthBackend(cloudFile, iterations: LocalAuthBackend.MinimumIterations);
         ZOKAPlatform.Database = db;
         ZOKAPlatform.Auth = auth;
         ZOKAPlatform.ProtectedStore = new FileProtectedStore(DataDir);

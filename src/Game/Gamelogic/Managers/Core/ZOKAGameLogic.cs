@@ -26,13 +26,13 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
 
     // slot: StoreManager (never filled by the boot; users expect it empty)
 
-    // slot: IdleChestManager
-    // slot: LoginEventManager
-    // slot: FirstWeekEventManager
-    // slot: LevelChestManager
-    // slot: StageChestManager
-    // slot: PlayTimeManager
-    // slot: MailManager
+    public ZOKAIdleChestManager? IdleChestManager;
+    public ZOKALoginEventManager? LoginEventManager;
+    public ZOKAFirstWeekEventManager? FirstWeekEventManager;
+    public ZOKALevelChestManager? LevelChestManager;
+    public ZOKAStageChestManager? StageChestManager;
+    public ZOKAPlayTimeManager? PlayTimeManager;
+    public ZOKAMailManager? MailManager;
 
     public ZOKAHeroManager? HeroManager;
     public ZOKAAbilityManager? AbilityManager;
@@ -104,16 +104,16 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
         SpawnManager = Create(static done => new ZOKASpawnManager(done));
         CardManager = Create(static done => new ZOKACardManager(done));
 
-        // create: StageChestManager
-        // create: LoginEventManager
-        // create: PlayTimeManager
+        StageChestManager = Create(static done => new ZOKAStageChestManager(done));
+        LoginEventManager = Create(static done => new ZOKALoginEventManager(done));
+        PlayTimeManager = Create(static done => new ZOKAPlayTimeManager(done));
 
         yield return null;
 
         // Batch 4.
-        // create: FirstWeekEventManager
-        // create: LevelChestManager
-        // create: MailManager
+        FirstWeekEventManager = Create(static done => new ZOKAFirstWeekEventManager(done));
+        LevelChestManager = Create(static done => new ZOKALevelChestManager(done));
+        MailManager = Create(static done => new ZOKAMailManager(done));
 
         DeckManager = Create(static done => new ZOKADeckManager(done));
 
@@ -130,7 +130,7 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
 
         HeroManager = Create(static done => new ZOKAHeroManager(done));
 
-        // create: IdleChestManager
+        IdleChestManager = Create(static done => new ZOKAIdleChestManager(done));
 
         // create: LeaderBoardManager
         // create: MainEventManager
