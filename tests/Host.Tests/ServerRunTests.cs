@@ -29,7 +29,7 @@ public class ServerRunTests
         foreach (var run in runs)
         {
             Assert.True(run.ExitCode == 0, run.Stderr);
-            Assert.Contains("level 1: won", run.Stdout);
+            Assert.True(run.Stdout.Contains("level 1: won"), run.Stdout + run.Stderr);
         }
 
         using var users = JsonDocument.Parse(await store.ReadAsync("users_data") ?? "{}");

@@ -89,6 +89,13 @@ public sealed class CloudServerClient : IDisposable
         _accessToken = _refreshToken = null;
     }
 
+    /// <summary>Tells the host of an operation of a remote backend while it runs (the whole operation, not only its call).</summary>
+    internal T Track<T>(T operation) where T : Task
+    {
+        _trackInFlight?.Invoke(operation);
+        return operation;
+    }
+
     /// <summary>Sends a call; with <paramref name="authorized"/> it carries the session's token.</summary>
     public Task<ServerAnswer> SendAsync(HttpMethod method, string path, string? jsonBody = null, bool authorized = true,
         IReadOnlyDictionary<string, string>? headers = null)

@@ -7,9 +7,9 @@ public sealed class RemoteAuthBackend(CloudServerClient client) : IAuthBackend
 {
     public AuthUser? CurrentUser { get; private set; }
 
-    public Task<CloudResult<AuthUser>> CreateAccountAsync(string email, string password) => StartSessionAsync("auth/signup", email, password);
+    public Task<CloudResult<AuthUser>> CreateAccountAsync(string email, string password) => client.Track(StartSessionAsync("auth/signup", email, password));
 
-    public Task<CloudResult<AuthUser>> SignInAsync(string email, string password) => StartSessionAsync("auth/signin", email, password);
+    public Task<CloudResult<AuthUser>> SignInAsync(string email, string password) => client.Track(StartSessionAsync("auth/signin", email, password));
 
     public Task<CloudResult<AuthUser>> SignInWithCredentialAsync(string credential) =>
         Task.FromResult(CloudResult<AuthUser>.Fail("this server signs in with e-mail and password only"));

@@ -26,7 +26,9 @@ public sealed class RemoteConfigBackend : IRemoteConfigBackend
 
     public Task<CloudResult> SetDefaultsAsync(IReadOnlyDictionary<string, string> defaults) => _files.SetDefaultsAsync(defaults);
 
-    public async Task<CloudResult> FetchAsync()
+    public Task<CloudResult> FetchAsync() => _client.Track(FetchFromServerAsync());
+
+    private async Task<CloudResult> FetchFromServerAsync()
     {
         var headers = _etag is null ? null : new Dictionary<string, string> { ["If-None-Match"] = _etag };
         var answer = await _client.SendAsync(HttpMethod.Get, "config", authorized: false, headers: headers).ConfigureAwait(false);

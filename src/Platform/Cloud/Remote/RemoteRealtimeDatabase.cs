@@ -14,7 +14,9 @@ public sealed class RemoteRealtimeDatabase(CloudServerClient client) : IRealtime
     /// <summary>Board path → the caller's true place, as the server counted it on the last read of that board.</summary>
     public IReadOnlyDictionary<string, long> LastRanks => _ranks;
 
-    public async Task<CloudResult<string?>> GetAsync(string path)
+    public Task<CloudResult<string?>> GetAsync(string path) => client.Track(ReadAsync(path));
+
+    private async Task<CloudResult<string?>> ReadAsync(string path)
     {
         var answer = await client.SendAsync(HttpMethod.Get, TreeUrl(path)).ConfigureAwait(false);
         if (!answer.Success)
@@ -58,7 +60,9 @@ public sealed class RemoteRealtimeDatabase(CloudServerClient client) : IRealtime
         return SendAsync(HttpMethod.Patch, "tree", Encoding.UTF8.GetString(buffer.ToArray()));
     }
 
-    private async Task<CloudResult> SendAsync(HttpMethod method, string url, string? body)
+    private Task<CloudResult> SendAsync(HttpMethod method, string url, string? body) => client.Track(WriteAsync(method, url, body));
+
+    private async Task<CloudResult> WriteAsync(HttpMethod method, string url, string? body)
     {
         var answer = await client.SendAsync(method, url, body).ConfigureAwait(false);
         return answer.Success ? CloudResult.Ok() : CloudResult.Fail(answer.Error);
