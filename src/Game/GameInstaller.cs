@@ -74,6 +74,7 @@ public static class GameInstaller
         }
         ZOKAPlatform.PublisherSdk = new LocalPublisherSdk(Log);
         ZOKAPlatform.PlatformServices = new LocalPlatformServices(Log);
+        ZOKAPlatform.Purchasing = new Platform.Purchasing.LocalTestStore(new Platform.Services.DataFolder(data, session.Engine.Clock), session.Engine);
 
         var scenes = session.Engine.Scenes;
         if (session.Options.Extra.ContainsKey("demo"))
@@ -94,6 +95,7 @@ public static class GameInstaller
         BattleScene.RegisterAutomationState();
         LobbyScene.RegisterAutomationState();
         ZOKATasksState.Register();
+        ZOKAStoreState.Register();
         ZOKAMetaState.Register();
         ZOKARewardsState.Register();
         InstallAutoplay(session);
