@@ -13,6 +13,7 @@ using var session = HostSession.Create(options, clock, GameInstaller.Install);
 Platform.Logging.Log.ClearSinks(); // keep the figures readable
 var engine = session.Engine;
 AcceptTermsForBench(session);
+StartPastTheFirstLevel(engine);
 engine.Scenes.LoadImmediately(0);
 var frames = 0;
 // Paced like the window at 60 fps (a frame never starts before its time), so work on worker threads
@@ -67,3 +68,17 @@ static double Percentile(List<double> samples, double p)
 
 // A fresh install shows the terms panel; the figures are about the machine, not the player.
 static void AcceptTermsForBench(HostSession session) => session.Preferences.SetInt("AcceptTerms", 1);
+
+// A new player is taken from the lobby straight into the first battle; the figures are about a lobby that
+// stays, so the player has won level 1 by the time it opens.
+static void StartPastTheFirstLevel(Engine engine)
+{
+    var scenes = engine.Scenes;
+    var name = scenes.NameOf(ZOKA.Scenes.ZOKAScenes.Lobby)!;
+    scenes.Register(ZOKA.Scenes.ZOKAScenes.Lobby, name, scene =>
+    {
+        var spawn = ZOKA.Gamelogic.ZOKAGameLogic.Instance?.SpawnManager;
+        if (spawn != null && spawn.GetMaxLevelCompletedData() < 1) spawn.DeveloperModeSetLevel(1);
+        ZOKA.Scenes.LobbyScene.Build(scene);
+    });
+}

@@ -53,8 +53,11 @@ public static class GameInstaller
         ZOKAPlatform.TermsAcceptedByHost = session.Options.Headless && !session.Options.Extra.ContainsKey("show-terms");
         ZOKAPlatform.ConfigPath = session.Options.ConfigDir ?? Path.Combine(AppContext.BaseDirectory, "Content", "Config");
         ZOKAPlatform.DependencyCheck = new LocalCloudDependencyCheck();
-        ZOKAPlatform.Database = new SqliteRealtimeDatabase(data, Log);
-        ZOKAPlatform.Auth = new LocalAuthBackend(data, Log);
+        // One file for the tree and the accounts, checkpointed and closed when the session ends.
+        var cloudFile = session.Own(new LocalCloudDatabase(data, Log));
+        session.Engine.SetService(cloudFile);
+        ZOKAPlatform.Database = new SqliteRealtimeDatabase(cloudFile, Log);
+        ZOKAPlatform.Auth = new LocalAuthBackend(cloudFile, Log);
         ZOKAPlatform.ProtectedStore = new FileProtectedStore(data, Log);
         ZOKAPlatform.RemoteConfig = new FileRemoteConfigBackend(ZOKAPlatform.ConfigPath, data, Log);
         ZOKAPlatform.Analytics = new FileAnalyticsBackend(data, Log, session.Engine.Clock);
@@ -79,6 +82,10 @@ public static class GameInstaller
         scenes.Register(ZOKAScenes.Lobby, ZOKAScenes.Names[ZOKAScenes.Lobby], LobbyScene.Build);
         scenes.Register(ZOKAScenes.Battle, ZOKAScenes.Names[ZOKAScenes.Battle], BattleScene.Build);
         BattleScene.RegisterAutomationState();
+        LobbyScene.RegisterAutomationState();
+        ZOKATasksState.Register();
+        ZOKAMetaState.Register();
+        ZOKARewardsState.Register();
         InstallAutoplay(session);
 
         AutomationState.Register("user_id", () =>

@@ -10,9 +10,7 @@ public class BattleRunTests
         var dir = GameProcess.TempDir("battle");
         var script = Path.Combine(dir, "battle.script");
         File.WriteAllText(script, """
-            wait-until StartButton 30
-            click StartButton
-            wait-until BattleButton 10
+            wait-until BattleButton 40
             wait-until TutorialConfirmButton 10
             click TutorialConfirmButton
             wait 0.5
@@ -51,9 +49,7 @@ public class BattleRunTests
         var dir = GameProcess.TempDir("battle-keys");
         var script = Path.Combine(dir, "keys.script");
         File.WriteAllText(script, """
-            wait-until StartButton 30
-            click StartButton
-            wait-until BattleButton 10
+            wait-until BattleButton 40
             wait-until TutorialConfirmButton 10
             click TutorialConfirmButton
             wait 0.5

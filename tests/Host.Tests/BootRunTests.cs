@@ -5,11 +5,12 @@ namespace Host.Tests;
 public class BootRunTests
 {
     [Fact]
-    public void Fresh_install_boots_to_the_lobby_and_keeps_its_account_across_runs()
+    public void Fresh_install_boots_into_the_first_battle_and_keeps_its_account_across_runs()
     {
         var dir = GameProcess.TempDir("boot");
         var script = Path.Combine(dir, "boot.script");
-        File.WriteAllText(script, "wait-until Lobby 30\nstate\nquit\n");
+        // No click: a new player goes from the lobby straight into level 1.
+        File.WriteAllText(script, "wait-until BattleButton 40\nstate\nquit\n");
 
         string UserId()
         {
@@ -17,7 +18,8 @@ public class BootRunTests
             Assert.True(r.ExitCode == 0, r.Stderr);
             var line = r.Stdout.Split('\n').First(l => l.StartsWith('{'));
             using var doc = JsonDocument.Parse(line);
-            Assert.Equal("Lobby", doc.RootElement.GetProperty("scene").GetString());
+            Assert.Equal("Battle", doc.RootElement.GetProperty("scene").GetString());
+            Assert.Equal(1, doc.RootElement.GetProperty("current_level").GetInt32());
             return doc.RootElement.GetProperty("user_id").GetString()!;
         }
 

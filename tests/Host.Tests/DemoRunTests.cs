@@ -24,8 +24,8 @@ public class DemoRunTests
     {
         var dir = GameProcess.TempDir("headless");
         var script = WriteScript(dir, Script);
-        var a = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--demo", "--seed", "5", "--data-dir", dir, "--script", script);
-        var b = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--demo", "--seed", "5", "--data-dir", dir, "--script", script);
+        var a = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--demo", "--seed", "5", "--now", "2026-03-01T10:00:00Z", "--data-dir", dir, "--script", script);
+        var b = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--demo", "--seed", "5", "--now", "2026-03-01T10:00:00Z", "--data-dir", dir, "--script", script);
         Assert.True(a.ExitCode == 0, a.Stderr);
         Assert.Equal(a.Stdout, b.Stdout);
         Assert.Contains("\"clicks\":2", a.Stdout);

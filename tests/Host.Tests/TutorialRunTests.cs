@@ -10,9 +10,7 @@ public class TutorialRunTests
         var dir = GameProcess.TempDir("tutorial");
         var first = Path.Combine(dir, "first.script");
         File.WriteAllText(first, """
-            wait-until StartButton 30
-            click StartButton
-            wait-until TutorialPanel 10
+            wait-until TutorialPanel 40
             state
             wait-until TutorialConfirmButton 10
             click TutorialConfirmButton
@@ -22,9 +20,7 @@ public class TutorialRunTests
             """);
         var second = Path.Combine(dir, "second.script");
         File.WriteAllText(second, """
-            wait-until StartButton 30
-            click StartButton
-            wait-until BattleButton 10
+            wait-until BattleButton 40
             wait 3
             state
             quit

@@ -9,7 +9,8 @@ using Platform.UI;
 namespace ZOKA.Autoplay;
 
 /// <summary>
-/// Plays the campaign from the current save like a player: start the level in the lobby, fill and merge the board
+/// Plays the campaign from the current save like a player: start the level in the lobby (a new player is taken
+/// into the first battle at once; unlock announcements are read and closed), fill and merge the board
 /// from the shop, reroll, pick a card when offered, dismiss the tutorial hints, speed up, fight, and leave the
 /// result panel for the next level. It touches the
 /// game only through the synthetic pointer and reads only what is on screen and on the automation state line.
@@ -75,8 +76,9 @@ public sealed class ZOKAAutoplayer : IFrameSystem
 
     private IEnumerable<bool> Play()
     {
-        foreach (var f in WaitFor(() => IsPresent("StartButton"), LobbyTimeoutSeconds)) yield return f;
-        if (!IsPresent("StartButton"))
+        // A new player is taken into the first battle without a press; anyone else waits in the lobby.
+        foreach (var f in WaitFor(() => IsPresent("StartButton") || InBattle, LobbyTimeoutSeconds)) yield return f;
+        if (!IsPresent("StartButton") && !InBattle)
         {
             Fail("autoplay: the lobby's start button did not appear");
             yield break;
@@ -85,6 +87,7 @@ public sealed class ZOKAAutoplayer : IFrameSystem
         {
             foreach (var f in EnterBattle()) yield return f;
             if (Finished) yield break;
+            var battle = _engine.Scenes.ActiveScene;
             _levelResult = null;
             foreach (var f in PlayLevel()) yield return f;
             var result = _levelResult!;
@@ -97,8 +100,8 @@ public sealed class ZOKAAutoplayer : IFrameSystem
                 Finish(FailureExitCode);
                 yield break;
             }
-            foreach (var f in LeaveResults()) yield return f;
-            if (!IsPresent("StartButton"))
+            foreach (var f in LeaveResults(battle)) yield return f;
+            if (ReferenceEquals(_engine.Scenes.ActiveScene, battle))
             {
                 Fail("autoplay: the lobby did not come back after the level");
                 yield break;
@@ -107,16 +110,50 @@ public sealed class ZOKAAutoplayer : IFrameSystem
         Print(ZOKAAutoplayLevelResult.Summary(_results));
     }
 
+    private bool InBattle => _engine.Scenes.ActiveScene.Name == "Battle";
+
     private IEnumerable<bool> EnterBattle()
     {
         for (var attempt = 0; attempt < 2; attempt++)
         {
-            foreach (var f in Tap("StartButton")) yield return f;
-            foreach (var f in WaitFor(() => _engine.Scenes.ActiveScene.Name == "Battle" && IsPresent("BattleButton"), SceneChangeTimeoutSeconds))
+            foreach (var f in ReachStartButton()) yield return f;
+            if (!InBattle) foreach (var f in Tap("StartButton")) yield return f;
+            foreach (var f in WaitFor(() => InBattle && IsPresent("BattleButton"), SceneChangeTimeoutSeconds))
                 yield return f;
             if (IsPresent("BattleButton")) yield break;
         }
         Fail("autoplay: the start button did not open a battle");
+    }
+
+    /// <summary>
+    /// In the lobby, what a player does before pressing start: lets the opening fade clear, goes through the
+    /// unlock announcements and comes back to the lobby panel from the feature an announcement opened.
+    /// </summary>
+    private IEnumerable<bool> ReachStartButton()
+    {
+        var deadline = _engine.Time.RealtimeSinceStartup + SceneChangeTimeoutSeconds;
+        while (!InBattle && _engine.Time.RealtimeSinceStartup < deadline)
+        {
+            if (IsPresent("UnlockPanelButton"))
+            {
+                foreach (var f in Tap("UnlockPanelButton")) yield return f;
+                foreach (var f in Frames(SettleFrames)) yield return f;
+                continue;
+            }
+            if (IsPresent("UnlockPanel") || IsPresent("FadePanel"))
+            {
+                yield return true;
+                continue;
+            }
+            if (!IsPresent("StartButton") && IsPresent("BottomLobbyButton"))
+            {
+                foreach (var f in Tap("BottomLobbyButton")) yield return f;
+                foreach (var f in Frames(SettleFrames)) yield return f;
+                continue;
+            }
+            if (IsPresent("StartButton")) yield break;
+            yield return true;
+        }
     }
 
     private IEnumerable<bool> PlayLevel()
@@ -181,11 +218,11 @@ public sealed class ZOKAAutoplayer : IFrameSystem
     /// From a result panel back to the lobby: skip the reveal once, then close whatever stands in the way
     /// (reward popup, main-event panel) and press return.
     /// </summary>
-    private IEnumerable<bool> LeaveResults()
+    private IEnumerable<bool> LeaveResults(Platform.Scenes.Scene battle)
     {
         var deadline = _engine.Time.RealtimeSinceStartup + SceneChangeTimeoutSeconds;
         var skipped = false;
-        while (!IsPresent("StartButton") && _engine.Time.RealtimeSinceStartup < deadline)
+        while (ReferenceEquals(_engine.Scenes.ActiveScene, battle) && _engine.Time.RealtimeSinceStartup < deadline)
         {
             if (FirstPresent(LeaveButtonNames) is { } leave)
             {

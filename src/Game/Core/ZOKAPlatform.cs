@@ -34,6 +34,8 @@ public static class ZOKAPlatform
     public static IPublisherSdk? PublisherSdk { get; set; }
     public static IPlatformServices? PlatformServices { get; set; }
 
+    /// <summary>The local database file behind <see cref="Database"/> and <see cref="Auth"/> (null when they are not local).</summary>
+    public static LocalCloudDatabase? LocalDatabase => Engine.Current?.GetService<LocalCloudDatabase>();
     /// <summary>Key–value preferences kept in the data folder (the host's; null in bare tests).</summary>
     public static Preferences? Preferences => Engine.Current?.GetService<Preferences>();
     /// <summary>Packaged resources and the registry of generated images.</summary>

@@ -1,75 +1,102 @@
 using System.Numerics;
-using Platform;
+using System.Text.Json.Nodes;
+using Platform.Automation;
 using Platform.Scenes;
 using Platform.UI;
-using ZOKA.Core;
+using ZOKA.Gamelogic;
 
 namespace ZOKA.Scenes;
 
-/// <summary>Scene 2, for now a placeholder lobby: the title and the signed-in player.</summary>
-public static class LobbyScene
+/// <summary>
+/// Scene 2, the lobby: the top bar with the balances, the lobby panel (the formation's camp, the side columns
+/// and the level card with the start button), the bottom bar switching between the main panels, and the
+/// overlays (reward menu, locked toast, unlock announcements, reward popup, fade). Each area has its own file;
+/// later features fill their panel or side slot through the partial hooks declared there.
+/// </summary>
+public static partial class LobbyScene
 {
-    public static void Build(Scene scene)
-    {
-        ZOKA.Gamelogic.ZOKASoundManagerComponent.Instance?.PlayMusic(ZOKA.Gamelogic.ZOKAMusicType.MainMenu);
-        var canvas = UiKit.Backdrop("LobbyCanvas", sortOrder: 0);
-        UiKit.GameLogo(canvas.Transform, new Vector2(0, 420));
-        var panel = UiKit.Panel(canvas.Transform, "PlayerPanel", new Vector2(0.5f, 0.5f), new Vector2(880, 260), new Vector2(0, 80));
-        UiKit.Label(panel.Transform, "PlayerTitle", "Signed in", UiKit.Small, UiKit.TextDim,
-            new Vector2(0.5f, 0f), new Vector2(800, 60), new Vector2(0, 40));
-        var userId = ZOKAManager.Instance?.AuthManager?.GetCloudUserId() ?? "";
-        UiKit.Label(panel.Transform, "UserIdText", userId.Length > 0 ? userId : "offline", UiKit.Body, UiKit.TextLight,
-            new Vector2(0.5f, 0f), new Vector2(820, 70), new Vector2(0, 120));
-        UiKit.Label(canvas.Transform, "LobbyHint", "More of the lobby is on its way.", UiKit.Small, UiKit.TextDim,
-            new Vector2(0.5f, 1f), new Vector2(900, 60), new Vector2(0, -70));
-        BuildStartPanel(canvas.Transform);
-    }
+    // Canvases over the main one, bottom first.
+    public const int PopupSortOrder = 10, ToastSortOrder = 25, UnlockSortOrder = 30, RewardPopupSortOrder = 40,
+        FadeSortOrder = 50, NoConnectionSortOrder = 60;
 
-    // Backgrounds of the level card, one per battle map, in the maps' order.
-    private static readonly (string Name, string Top, string Bottom)[] MapBackgrounds =
+    /// <summary>Names of the bottom panels, by the button that shows them.</summary>
+    public static readonly IReadOnlyDictionary<ZOKABottomButtonType, string> PanelNames = new Dictionary<ZOKABottomButtonType, string>
     {
-        ("MeadowMap", "#3E7A4A", "#24462C"), ("DesertMap", "#9A7440", "#5A4124"), ("SnowMap", "#5F7E9E", "#34485E"),
-        ("LavaMap", "#8A3C32", "#4A1E1C"),
+        [ZOKABottomButtonType.Talent] = "TalentPanel",
+        [ZOKABottomButtonType.Collection] = "CollectionPanel",
+        [ZOKABottomButtonType.Lobby] = "LobbyPanel",
+        [ZOKABottomButtonType.Summon] = "SummonPanel",
+        [ZOKABottomButtonType.Store] = "StorePanel",
     };
 
-    /// <summary>The next story level with its map and the start button.</summary>
-    private static void BuildStartPanel(Transform canvas)
+    public static void Build(Scene scene)
     {
-        var panel = UiKit.Panel(canvas, "StartPanel", new Vector2(0.5f, 1f), new Vector2(940, 520), new Vector2(0, -180));
-        var maps = new List<GameObject>();
-        foreach (var (name, top, bottom) in MapBackgrounds)
-        {
-            var map = new GameObject(name, panel.Transform);
-            map.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(880, 170), new Vector2(0, 110));
-            var img = map.AddComponent<Image>();
-            img.Color = Color.FromHex(top);
-            img.GradientBottom = Color.FromHex(bottom);
-            img.CornerRadius = 18;
-            img.RaycastTarget = false;
-            maps.Add(map);
-        }
-        UiKit.Label(panel.Transform, "NextLevelTitle", "NEXT LEVEL", UiKit.Small, UiKit.TextDim,
-            new Vector2(0.5f, 0f), new Vector2(800, 50), new Vector2(0, 45));
-        var levelName = UiKit.Label(panel.Transform, "LevelNameText", "", UiKit.Title, UiKit.TextLight,
-            new Vector2(0.5f, 0f), new Vector2(860, 170), new Vector2(0, 110));
-        levelName.Bold = true;
-        levelName.Outline = 4;
-        var button = UiKit.Button(panel.Transform, "StartButton", "START", UiKit.Primary,
-            new Vector2(0.5f, 1f), new Vector2(600, 170), new Vector2(0, -50), UiKit.Title);
+        ZOKASoundManagerComponent.Instance?.PlayMusic(ZOKAMusicType.MainMenu);
+        var lobby = new LobbyContext();
+        var canvas = UiKit.Backdrop("LobbyCanvas", sortOrder: 0).Transform;
+        lobby.Popups = UiFactory.Root("LobbyPopupCanvas", PopupSortOrder).Transform;
 
-        // Covers the screen while the battle loads, so nothing else is pressed meanwhile.
-        var overlay = new GameObject("StartBlackOverlay", canvas);
-        overlay.AddComponent<RectTransform>().Stretch();
-        overlay.AddComponent<Image>().Color = Color.Black;
-
-        // The fields are set before the component wakes, as the scene would have them.
-        var holder = new GameObject("StartButtonLogic", panel.Transform);
-        holder.SetActive(false);
-        var start = holder.AddComponent<ZOKA.Gamelogic.ZOKAStartButtonUIComponent>();
-        start._button = button;
-        start._blackOverlay = overlay;
-        start._levelNameText = levelName;
-        start._mapBackgrounds = maps;
-        holder.SetActive(true);
+        var lobbyPanel = BuildLobbyPanel(canvas, lobby);
+        var panels = BuildBottomPanels(canvas, lobby);
+        panels[ZOKABottomButtonType.Lobby] = lobbyPanel;
+        BuildTopBar(canvas, lobby);
+        BuildBottomBar(canvas, panels);
+        BuildRewardMenu(lobby);
+        BuildLockedToast();
+        BuildUnlockAnnouncement(lobby);
+        UiKit.RewardPopup("LobbyRewardCanvas", RewardPopupSortOrder);
+        BuildFade();
+        UiKit.NoConnectionPanel(NoConnectionSortOrder);
     }
+
+    /// <summary>The lobby's keys on the automation state line.</summary>
+    public static void RegisterAutomationState()
+    {
+        AutomationState.Register("lobby_panel", () =>
+        {
+            foreach (var (type, name) in PanelNames)
+                if (GameObject.Find(name) != null) return JsonValue.Create(type.ToString());
+            return null;
+        });
+        AutomationState.Register("locks", () =>
+        {
+            var locks = ZOKAGameLogic.Instance?.LockManager;
+            if (locks == null) return null;
+            var node = new JsonObject();
+            foreach (var lockConfig in locks.LockConfigs)
+                node[lockConfig.LockType.ToString()] = locks.GetIsUnLock(lockConfig);
+            return node;
+        });
+    }
+
+    /// <summary>The lobby panel: the camp with the formation, the two side columns and the level card.</summary>
+    private static GameObject BuildLobbyPanel(Transform canvas, LobbyContext lobby)
+    {
+        var panel = new GameObject(PanelNames[ZOKABottomButtonType.Lobby], canvas);
+        panel.AddComponent<RectTransform>().Stretch();
+        BuildHeroStage(panel.Transform);
+        BuildSideColumns(panel.Transform, lobby);
+        BuildLevelCard(panel.Transform);
+        return panel;
+    }
+}
+
+/// <summary>
+/// What the lobby hands to the features that fill its slots and panels: where their popups go, the
+/// announcement panels of features without a bottom button, and what lights the reward badge.
+/// </summary>
+public sealed class LobbyContext
+{
+    /// <summary>Canvas over the lobby for a feature's own panels and dialogs (opened from its side button).</summary>
+    public Transform Popups { get; internal set; } = null!;
+
+    internal List<ZOKALockPanel> LockPanels { get; } = new();
+    internal UiKit.SideButtonParts? RewardMenuButton { get; set; }
+    internal List<Func<bool>> RewardBadgeConditions { get; } = new();
+
+    /// <summary>The panel the unlock announcement of <paramref name="lockType"/> opens when it is pressed.</summary>
+    public void AddLockPanel(ZOKALockType lockType, GameObject panel) => LockPanels.Add(new ZOKALockPanel { LockType = lockType, Panel = panel });
+
+    /// <summary>A condition that lights the lobby's reward badge (something in the reward menu can be claimed).</summary>
+    public void AddRewardBadgeCondition(Func<bool> condition) => RewardBadgeConditions.Add(condition);
 }

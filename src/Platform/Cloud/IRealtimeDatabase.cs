@@ -2,7 +2,8 @@ namespace Platform.Cloud;
 
 /// <summary>
 /// A JSON tree addressed by slash paths ("users_data/UID/ZOKAScoreData"). Keys may not be empty or contain
-/// . $ # [ ] / or control characters; paths are at most 32 levels deep. Nulls, empty objects and empty arrays
+/// . $ # [ ] / or control characters, so a leading, trailing or double slash is refused; paths are at most 32 levels
+/// deep. Only reads may address the root (""). Nulls, empty objects and empty arrays
 /// are not stored, and an object whose keys are exactly 0..n-1 reads back as an array.
 /// </summary>
 public interface IRealtimeDatabase

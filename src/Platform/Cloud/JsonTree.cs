@@ -75,6 +75,22 @@ internal static class JsonTree
         }
     }
 
+    /// <summary>True when <paramref name="text"/> is one complete JSON value (the stored form of a number or literal).</summary>
+    public static bool IsLiteral(string text)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text));
+            if (!reader.Read() || !reader.TrySkip())
+                return false;
+            return !reader.Read();
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     public static string Child(string path, string key) => path.Length == 0 ? key : path + "/" + key;
 
     /// <summary>Reassembles the JSON text of the node at <paramref name="basePath"/> from its leaves; null when there are none.</summary>

@@ -34,13 +34,28 @@ public sealed class LocalAuthBackend : IAuthBackend, IDisposable
     private readonly Action<string> _log;
     private readonly SqliteStore _store;
     private readonly int _iterations;
+    private readonly LocalCloudDatabase? _ownedFile;
 
+    /// <summary>Accounts on their own connection to "cloud.db" in <paramref name="dataFolder"/>.</summary>
     public LocalAuthBackend(string dataFolder, Action<string>? log = null, int iterations = DefaultIterations)
+        : this(new LocalCloudDatabase(dataFolder, log), log, iterations, owned: true)
+    {
+    }
+
+    /// <summary>Accounts in a database file shared with other local services; the caller closes the file.</summary>
+    public LocalAuthBackend(LocalCloudDatabase file, Action<string>? log = null, int iterations = DefaultIterations)
+        : this(file, log, iterations, owned: false)
+    {
+    }
+
+    private LocalAuthBackend(LocalCloudDatabase file, Action<string>? log, int iterations, bool owned)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(iterations, MinimumIterations);
         _iterations = iterations;
         _log = line => log?.Invoke("[auth] " + line);
-        _store = new SqliteStore(Path.Combine(dataFolder, LocalCloudFiles.Database), Schema, _log);
+        _ownedFile = owned ? file : null;
+        _store = file.Store;
+        _store.AddSchema(Schema);
     }
 
     public AuthUser? CurrentUser { get; private set; }
@@ -57,7 +72,7 @@ public sealed class LocalAuthBackend : IAuthBackend, IDisposable
         var hash = Derive(password, salt, _iterations);
         var user = new AuthUser(NewUserId(), normalized);
         string? taken = null;
-        var error = _store.Run("create account", (connection, transaction) =>
+        var error = _store.Run("create account", writes: true, work: (connection, transaction) =>
         {
             using var exists = SqliteStore.Command(connection, transaction, "SELECT 1 FROM accounts WHERE email = $email;");
             exists.Parameters.AddWithValue("$email", normalized);
@@ -143,7 +158,7 @@ public sealed class LocalAuthBackend : IAuthBackend, IDisposable
         var digest = SHA256.HashData(Encoding.UTF8.GetBytes(credential));
         string? userId = null;
         var created = false;
-        var error = _store.Run("credential sign in", (connection, transaction) =>
+        var error = _store.Run("credential sign in", writes: true, work: (connection, transaction) =>
         {
             using var select = SqliteStore.Command(connection, transaction,
                 "SELECT user_id FROM accounts WHERE credential_digest = $digest;");
@@ -174,14 +189,14 @@ public sealed class LocalAuthBackend : IAuthBackend, IDisposable
         CurrentUser = null;
     }
 
-    /// <summary>Closes the database file.</summary>
-    public void Dispose() => _store.Dispose();
+    /// <summary>Closes the database file when this backend opened it.</summary>
+    public void Dispose() => _ownedFile?.Dispose();
 
     private void Rehash(string userId, string password)
     {
         var salt = RandomNumberGenerator.GetBytes(SaltBytes);
         var hash = Derive(password, salt, _iterations);
-        _store.Run("raise password iterations", (connection, transaction) =>
+        _store.Run("raise password iterations", writes: true, work: (connection, transaction) =>
         {
             using var update = SqliteStore.Command(connection, transaction,
                 "UPDATE accounts SET password_hash = $hash, password_salt = $salt, password_iterations = $iterations WHERE user_id = $id;");

@@ -10,29 +10,51 @@ namespace Platform.Cloud;
 /// </summary>
 public sealed class SqliteRealtimeDatabase : IRealtimeDatabase, IDisposable
 {
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS nodes (path TEXT PRIMARY KEY NOT NULL, is_string INTEGER NOT NULL, value TEXT NOT NULL) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS corrupt_nodes (path TEXT NOT NULL, is_string INTEGER NOT NULL, value TEXT NOT NULL, found_utc TEXT NOT NULL);
+        """;
+
     private readonly Action<string> _log;
     private readonly SqliteStore _store;
+    private readonly LocalCloudDatabase? _ownedFile;
 
+    /// <summary>A tree on its own connection to "cloud.db" in <paramref name="dataFolder"/>.</summary>
     public SqliteRealtimeDatabase(string dataFolder, Action<string>? log = null)
+        : this(new LocalCloudDatabase(dataFolder, log), log, owned: true)
+    {
+    }
+
+    /// <summary>A tree in a database file shared with other local services; the caller closes the file.</summary>
+    public SqliteRealtimeDatabase(LocalCloudDatabase file, Action<string>? log = null)
+        : this(file, log, owned: false)
+    {
+    }
+
+    private SqliteRealtimeDatabase(LocalCloudDatabase file, Action<string>? log, bool owned)
     {
         _log = line => log?.Invoke("[realtime-db] " + line);
-        FilePath = Path.Combine(dataFolder, LocalCloudFiles.Database);
-        _store = new SqliteStore(FilePath,
-            "CREATE TABLE IF NOT EXISTS nodes (path TEXT PRIMARY KEY NOT NULL, is_string INTEGER NOT NULL, value TEXT NOT NULL) WITHOUT ROWID;",
-            _log);
+        _ownedFile = owned ? file : null;
+        FilePath = file.FilePath;
+        _store = file.Store;
+        _store.AddSchema(Schema);
     }
 
     public string FilePath { get; }
 
     public Task<CloudResult<string?>> GetAsync(string path)
     {
-        if (!TreePath.TryParse(path, out var keys, out var error))
+        if (!TreePath.TryParse(path, allowRoot: true, out var keys, out var error))
             return Task.FromResult(CloudResult<string?>.Fail(Rejected(error)));
 
         var nodePath = string.Join('/', keys);
         string? json = null;
         error = _store.Run($"read '{nodePath}'", (connection, transaction) =>
-            json = JsonTree.Build(nodePath, ReadLeaves(connection, transaction, nodePath)));
+        {
+            var leaves = ReadLeaves(connection, transaction, nodePath);
+            SetAsideUnreadable(connection, transaction, leaves);
+            json = JsonTree.Build(nodePath, leaves);
+        });
         return Task.FromResult(error is null ? CloudResult<string?>.Ok(json) : CloudResult<string?>.Fail(error));
     }
 
@@ -49,14 +71,12 @@ public sealed class SqliteRealtimeDatabase : IRealtimeDatabase, IDisposable
         var leaves = new List<TreeLeaf>();
         foreach (var (path, json) in values)
         {
-            if (!TreePath.TryParse(path, out var keys, out var error))
+            if (!TreePath.TryParse(path, allowRoot: false, out var keys, out var error))
                 return Task.FromResult(CloudResult.Fail(Rejected(error)));
             var nodePath = string.Join('/', keys);
             var before = leaves.Count;
             if (json is not null && !JsonTree.TryFlatten(nodePath, keys.Length, json, leaves, out error))
                 return Task.FromResult(CloudResult.Fail(Rejected($"value for '{nodePath}': {error}")));
-            if (keys.Length == 0 && leaves.Count > before && leaves[^1].Path.Length == 0)
-                return Task.FromResult(CloudResult.Fail(Rejected("the root can only hold an object")));
             writes.Add((nodePath, keys, leaves.Count > before));
         }
 
@@ -66,7 +86,7 @@ public sealed class SqliteRealtimeDatabase : IRealtimeDatabase, IDisposable
         if (writes.Count == 0)
             return Task.FromResult(CloudResult.Ok());
 
-        var failure = _store.Run("update " + string.Join(", ", writes.Select(w => $"'{w.Path}'")), (connection, transaction) =>
+        var failure = _store.Run("update " + string.Join(", ", writes.Select(w => $"'{w.Path}'")), writes: true, work: (connection, transaction) =>
         {
             foreach (var (nodePath, keys, storesValue) in writes)
                 ClearForWrite(connection, transaction, nodePath, keys, storesValue);
@@ -86,8 +106,37 @@ public sealed class SqliteRealtimeDatabase : IRealtimeDatabase, IDisposable
         return Task.FromResult(failure is null ? CloudResult.Ok() : CloudResult.Fail(failure));
     }
 
-    /// <summary>Closes the file; later calls fail with a clear error. The file can be moved or deleted afterwards.</summary>
-    public void Dispose() => _store.Dispose();
+    /// <summary>
+    /// Closes the file when this tree opened it; later calls fail with a clear error. The file can be moved or
+    /// deleted afterwards.
+    /// </summary>
+    public void Dispose() => _ownedFile?.Dispose();
+
+    // A stored number or literal that is not JSON would make every read of its parents fail, and with it every
+    // start. It moves to the table corrupt_nodes (path, value and when it was found) and reads as missing.
+    private void SetAsideUnreadable(SqliteConnection connection, SqliteTransaction transaction, List<TreeLeaf> leaves)
+    {
+        var bad = leaves.FindAll(leaf => !leaf.IsString && !JsonTree.IsLiteral(leaf.Value));
+        if (bad.Count == 0)
+            return;
+        using var keep = SqliteStore.Command(connection, transaction,
+            "INSERT INTO corrupt_nodes (path, is_string, value, found_utc) VALUES ($path, 0, $value, $found);");
+        var pathParameter = keep.Parameters.Add("$path", SqliteType.Text);
+        var valueParameter = keep.Parameters.Add("$value", SqliteType.Text);
+        keep.Parameters.AddWithValue("$found", DateTime.UtcNow.ToString("O"));
+        using var remove = SqliteStore.Command(connection, transaction, "DELETE FROM nodes WHERE path = $path;");
+        var removeParameter = remove.Parameters.Add("$path", SqliteType.Text);
+        foreach (var leaf in bad)
+        {
+            pathParameter.Value = leaf.Path;
+            valueParameter.Value = leaf.Value;
+            keep.ExecuteNonQuery();
+            removeParameter.Value = leaf.Path;
+            remove.ExecuteNonQuery();
+            _log($"the stored value at '{leaf.Path}' is not valid JSON; moved to the table corrupt_nodes and read as missing");
+        }
+        leaves.RemoveAll(leaf => !leaf.IsString && !JsonTree.IsLiteral(leaf.Value));
+    }
 
     // Paths of one update must be disjoint, otherwise the result would depend on the order of writing.
     private static string? FindOverlap(List<(string Path, string[] Keys, bool StoresValue)> writes)
@@ -114,11 +163,6 @@ public sealed class SqliteRealtimeDatabase : IRealtimeDatabase, IDisposable
     // so a former leaf can become an object (removing below a leaf leaves the leaf alone).
     private static void ClearForWrite(SqliteConnection connection, SqliteTransaction transaction, string path, string[] keys, bool storesValue)
     {
-        if (keys.Length == 0)
-        {
-            SqliteStore.Execute(connection, transaction, "DELETE FROM nodes;");
-            return;
-        }
         using var subtree = SqliteStore.Command(connection, transaction,
             "DELETE FROM nodes WHERE path = $path OR (path >= $low AND path < $high);");
         AddRange(subtree, path);

@@ -4,28 +4,56 @@ namespace Platform.Cloud;
 
 /// <summary>
 /// One connection to the local cloud database, opened with the durability every backend relies on
-/// (WAL, synchronous=FULL, no pooling so closing releases the file). A corrupt file is moved aside,
-/// together with its journal files, and replaced by a fresh one. Work runs under a lock and never throws.
+/// (WAL, synchronous=FULL, no pooling so closing releases the file). The file and its journals are the user's
+/// only. A corrupt file is moved aside, together with its journal files, and replaced by a fresh one; a damaged
+/// write-ahead log is kept aside before SQLite could overwrite it. The log is copied into the main file every few
+/// writes and on close, so the main file alone holds nearly everything. Work runs under a lock and never throws.
 /// </summary>
 internal sealed class SqliteStore : IDisposable
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int WalHeaderBytes = 32;
+    private const int WalFrameHeaderBytes = 24;
+
+    /// <summary>Write transactions between two copies of the log into the main file.</summary>
+    public const int CheckpointEvery = 8;
 
     private readonly object _gate = new();
     private readonly Action<string> _log;
+    private readonly List<string> _schemas = new();
     private SqliteConnection? _connection;
+    private int _writesSinceCheckpoint;
 
-    public SqliteStore(string path, string schema, Action<string> log)
+    public SqliteStore(string path, Action<string> log)
     {
         _log = log;
-        _connection = Open(path, log);
-        if (Run("create schema", (connection, transaction) => Execute(connection, transaction, schema)) is not null)
-            Dispose();
+        FilePath = path;
+        _connection = Open(path, log, out var fresh);
+        StartedFresh = fresh;
     }
 
-    /// <summary>Runs <paramref name="work"/> in one transaction; answers null on success or the logged reason of the failure.</summary>
-    public string? Run(string operation, Action<SqliteConnection, SqliteTransaction> work)
+    public string FilePath { get; }
+
+    /// <summary>True when this process created the file (first run, or a corrupt one was set aside).</summary>
+    public bool StartedFresh { get; private set; }
+
+    /// <summary>Creates tables now and again whenever the file is replaced.</summary>
+    public string? AddSchema(string schema)
+    {
+        lock (_gate)
+            _schemas.Add(schema);
+        var error = Run("create schema", (connection, transaction) => Execute(connection, transaction, schema));
+        if (error is not null)
+            Dispose();
+        return error;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in one transaction; answers null on success or the logged reason of the failure.
+    /// <paramref name="writes"/> counts the transaction towards the next checkpoint.
+    /// </summary>
+    public string? Run(string operation, Action<SqliteConnection, SqliteTransaction> work, bool writes = false)
     {
         lock (_gate)
         {
@@ -33,13 +61,18 @@ internal sealed class SqliteStore : IDisposable
                 return "the local database is not available";
             try
             {
-                using var transaction = _connection.BeginTransaction();
-                work(_connection, transaction);
-                transaction.Commit();
+                using (var transaction = _connection.BeginTransaction())
+                {
+                    work(_connection, transaction);
+                    transaction.Commit();
+                }
+                if (writes && ++_writesSinceCheckpoint >= CheckpointEvery)
+                    CheckpointLocked("PASSIVE");
                 return null;
             }
-            catch (SqliteException e)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
+                // The store promises callers an answer, whatever went wrong inside.
                 var message = $"{operation} failed: {e.Message}";
                 _log(message);
                 return message;
@@ -47,13 +80,44 @@ internal sealed class SqliteStore : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Copies the write-ahead log into the main file now.</summary>
+    public void Checkpoint()
+    {
+        lock (_gate)
+            CheckpointLocked("PASSIVE");
+    }
+
+    /// <summary>
+    /// Closes the file, moves it and its journals aside as "name.suffix-time" and starts a fresh, empty one.
+    /// Answers the new name of the main file, or null when there was nothing to move or it could not be moved.
+    /// </summary>
+    public string? SetAside(string suffix)
     {
         lock (_gate)
         {
-            _connection?.Dispose();
-            _connection = null;
+            CloseLocked(checkpoint: false);
+            var aside = DataFiles.SetAsideTogether(FilePath, [FilePath + "-wal", FilePath + "-shm"], suffix, _log);
+            _connection = Open(FilePath, _log, out _);
+            StartedFresh = true;
+            if (_connection is null)
+                return aside;
+            foreach (var schema in _schemas)
+            {
+                try { Execute(_connection, null, schema); }
+                catch (SqliteException e)
+                {
+                    _log($"create schema in the fresh file failed: {e.Message}");
+                }
+            }
+            return aside;
         }
+    }
+
+    /// <summary>Copies the log into the main file and closes it; later calls fail with a clear error.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+            CloseLocked(checkpoint: true);
     }
 
     public static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql)
@@ -70,24 +134,49 @@ internal sealed class SqliteStore : IDisposable
         command.ExecuteNonQuery();
     }
 
-    private static SqliteConnection? Open(string path, Action<string> log)
+    private void CheckpointLocked(string mode)
     {
+        if (_connection is null)
+            return;
         try
         {
+            Execute(_connection, null, $"PRAGMA wal_checkpoint({mode});");
+            _writesSinceCheckpoint = 0;
+        }
+        catch (SqliteException e)
+        {
+            _log($"checkpoint failed: {e.Message}");
+        }
+    }
+
+    private void CloseLocked(bool checkpoint)
+    {
+        if (_connection is null)
+            return;
+        if (checkpoint)
+            CheckpointLocked("TRUNCATE");
+        _connection.Dispose();
+        _connection = null;
+    }
+
+    private static SqliteConnection? Open(string path, Action<string> log, out bool fresh)
+    {
+        fresh = !File.Exists(path);
+        try
+        {
+            KeepDamagedLog(path, log);
             return OpenChecked(path);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
-            var aside = DataFiles.SetAside(path, "corrupt", log);
+            // A journal left by the old file must not be replayed into the new one.
+            var aside = DataFiles.SetAsideTogether(path, [path + "-wal", path + "-shm"], "corrupt", log);
             if (aside is null)
             {
                 log($"database '{path}' is corrupt ({e.Message}) and could not be moved aside; running without it");
                 return null;
             }
             log($"database '{path}' is corrupt ({e.Message}); moved to '{aside}', starting a fresh one");
-            // A journal left by the old file must not be replayed into the new one.
-            DataFiles.SetAside(path + "-wal", "corrupt", log);
-            DataFiles.SetAside(path + "-shm", "corrupt", log);
         }
         catch (Exception e) when (e is SqliteException || DataFiles.IsIoFailure(e))
         {
@@ -95,6 +184,7 @@ internal sealed class SqliteStore : IDisposable
             return null;
         }
 
+        fresh = true;
         try
         {
             return OpenChecked(path);
@@ -108,7 +198,12 @@ internal sealed class SqliteStore : IDisposable
 
     private static SqliteConnection OpenChecked(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        DataFiles.CreateUserOnlyFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        // SQLite gives its journals the main file's permissions, so making that one first covers all three.
+        DataFiles.CreateUserOnlyFile(path);
+        DataFiles.RestrictToUser(path);
+        DataFiles.RestrictToUser(path + "-wal");
+        DataFiles.RestrictToUser(path + "-shm");
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -132,4 +227,73 @@ internal sealed class SqliteStore : IDisposable
             throw;
         }
     }
+
+    // SQLite silently skips a log whose header is not valid and then overwrites it, and keeps only the whole frames
+    // of one cut short. Either way the bytes are kept for inspection first, with one line saying what happened.
+    private static void KeepDamagedLog(string path, Action<string> log)
+    {
+        var wal = path + "-wal";
+        byte[] header;
+        long length;
+        try
+        {
+            var info = new FileInfo(wal);
+            if (!info.Exists || info.Length == 0)
+                return;
+            length = info.Length;
+            using var stream = new FileStream(wal, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            header = new byte[Math.Min(WalHeaderBytes, length)];
+            stream.ReadExactly(header);
+        }
+        catch (Exception e) when (DataFiles.IsIoFailure(e))
+        {
+            log($"cannot read the write-ahead log '{wal}': {e.Message}");
+            return;
+        }
+
+        if (!ValidLogHeader(header, out var pageSize))
+        {
+            var aside = DataFiles.SetAsideTogether(wal, [path + "-shm"], "damaged", log);
+            log($"the write-ahead log '{wal}' is damaged (no valid header); kept as '{aside}'. "
+                + "Changes made after the last checkpoint may be missing.");
+            return;
+        }
+        if ((length - WalHeaderBytes) % (WalFrameHeaderBytes + pageSize) != 0)
+        {
+            var copy = DataFiles.CopyAside(wal, "damaged", log);
+            log($"the write-ahead log '{wal}' was cut short; its whole commits are used and a copy is kept as '{copy}'.");
+        }
+    }
+
+    private static bool ValidLogHeader(byte[] header, out int pageSize)
+    {
+        pageSize = 0;
+        if (header.Length < WalHeaderBytes)
+            return false;
+        var magic = ReadBigEndian(header, 0);
+        if (magic is not (0x377f0682 or 0x377f0683) || ReadBigEndian(header, 4) != 3007000)
+            return false;
+        pageSize = (int)ReadBigEndian(header, 8);
+        if (pageSize == 1)
+            pageSize = 65536;
+        if (pageSize < 512 || pageSize > 65536 || (pageSize & (pageSize - 1)) != 0)
+            return false;
+        // The header's own checksum over its first 24 bytes; the magic's low bit gives the word order.
+        var bigEndian = (magic & 1) == 1;
+        uint s0 = 0, s1 = 0;
+        for (var i = 0; i < 24; i += 8)
+        {
+            var x0 = bigEndian ? ReadBigEndian(header, i) : BitConverter.ToUInt32(header, i);
+            var x1 = bigEndian ? ReadBigEndian(header, i + 4) : BitConverter.ToUInt32(header, i + 4);
+            unchecked
+            {
+                s0 += x0 + s1;
+                s1 += x1 + s0;
+            }
+        }
+        return s0 == ReadBigEndian(header, 24) && s1 == ReadBigEndian(header, 28);
+    }
+
+    private static uint ReadBigEndian(byte[] bytes, int offset) =>
+        System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(offset, 4));
 }

@@ -9,9 +9,11 @@ internal static class TreePath
     public const int MaxKeyBytes = 768;
 
     /// <summary>
-    /// Splits "a/b/c" into its keys. Leading and trailing slashes are ignored; "" and "/" are the root (no keys).
+    /// Splits "a/b/c" into its keys. Every segment must be a valid key: a leading, trailing or doubled slash is an
+    /// empty segment and refused, so a path built from an empty id never lands on the parent. "" and "/" name the
+    /// root, which only <paramref name="allowRoot"/> callers (reads) may address.
     /// </summary>
-    public static bool TryParse(string? path, out string[] keys, out string? error)
+    public static bool TryParse(string? path, bool allowRoot, out string[] keys, out string? error)
     {
         keys = [];
         if (path is null)
@@ -19,13 +21,12 @@ internal static class TreePath
             error = "path is null";
             return false;
         }
-        var trimmed = path.Trim('/');
-        if (trimmed.Length == 0)
+        if (path.Length == 0 || path == "/")
         {
-            error = null;
-            return true;
+            error = allowRoot ? null : "the root of the tree cannot be written or removed";
+            return allowRoot;
         }
-        var parts = trimmed.Split('/');
+        var parts = path.Split('/');
         if (parts.Length > MaxDepth)
         {
             error = $"path '{path}' is deeper than {MaxDepth} levels";
@@ -33,10 +34,10 @@ internal static class TreePath
         }
         foreach (var key in parts)
         {
-            error = KeyError(key);
+            error = key.Length == 0 ? "empty segment (a leading, trailing or double slash)" : KeyError(key);
             if (error is not null)
             {
-                error = $"invalid path '{path}': {error}";
+                error = $"invalid path '{Printable(path)}': {error}";
                 return false;
             }
         }

@@ -12,6 +12,7 @@ namespace Platform.Hosting;
 public sealed class HostSession : IDisposable
 {
     private FileLogSink? _fileLog;
+    private readonly List<IDisposable> _owned = new();
 
     private HostSession(LaunchOptions options, Engine engine, string dataDir)
     {
@@ -106,8 +107,23 @@ public sealed class HostSession : IDisposable
     public bool ShouldStop(double elapsedSeconds) =>
         Engine.QuitRequested || (Options.ExitAfterSeconds is { } limit && elapsedSeconds >= limit);
 
+    /// <summary>Closes <paramref name="resource"/> when the session ends (after the quit notification), newest first.</summary>
+    public T Own<T>(T resource) where T : IDisposable
+    {
+        _owned.Add(resource);
+        return resource;
+    }
+
     public void Dispose()
     {
+        // Objects and registries that live as long as the engine let go before the services under them close.
+        Engine.Shutdown();
+        for (var i = _owned.Count - 1; i >= 0; i--)
+        {
+            try { _owned[i].Dispose(); }
+            catch (Exception e) { Log.Error($"Closing {_owned[i].GetType().Name} failed: {e.Message}"); }
+        }
+        _owned.Clear();
         Preferences?.Dispose();
         Audio?.Dispose();
         Log.ClearSinks();

@@ -39,6 +39,7 @@ public sealed class ConfigCheckTests : IDisposable
     [InlineData("too few cards for the offers")]
     [InlineData("record file missing")]
     [InlineData("kind missing from the directory")]
+    [InlineData("directory without its list")]
     public void A_broken_copy_fails_naming_the_record_and_the_field(string breakage)
     {
         IEnumerable<IZOKAConfigRule>? rules = null;
@@ -216,6 +217,9 @@ public sealed class ConfigCheckTests : IDisposable
                     entries.Remove(entries.First(e => e!["ConfigType"]!.GetValue<int>() == (int)ZOKAConfigType.HeroConfig));
                 });
                 return ("current_configs_6.json", "current_configs_6.CurrentConfigs", "no entry for HeroConfig");
+            case "directory without its list":
+                _copy.Edit(ZOKAConfigManager.CURRENT_CONFIGS_KEY, d => d["CurrentConfigs"] = null);
+                return ("current_configs_6.json", "current_configs_6.CurrentConfigs", "the list is missing (null)");
             default:
                 throw new ArgumentOutOfRangeException(nameof(breakage), breakage, null);
         }

@@ -30,6 +30,7 @@ public sealed class ConfigManagerTests : IDisposable
     {
         // directory entry key, record file content (null: no file), report expected, report not expected
         { "missing-kind", "", "No config found for type: HeroConfig", null },
+        { "null-list", "", "has no CurrentConfigs list", null },
         { "", "", null, "not found or is null" },
         { "HeroConfig", "", "Config with ID 'HeroConfig' not found or is null.", null },
         { "HeroConfig", "{\"Amount\":", "Config with ID 'HeroConfig' cannot be parsed", null },
@@ -40,7 +41,7 @@ public sealed class ConfigManagerTests : IDisposable
     public void Failing_request_answers_an_empty_record_at_once(string key, string content, string? expectedReport, string? unexpectedReport)
     {
         var entries = key == "missing-kind" ? "" : $"{{\"ConfigType\":{(int)ZOKAConfigType.HeroConfig},\"CurrentConfig\":\"{key}\"}}";
-        _h.Game.WriteConfig(ZOKAConfigManager.CURRENT_CONFIGS_KEY, $"{{\"CurrentConfigs\":[{entries}]}}");
+        _h.Game.WriteConfig(ZOKAConfigManager.CURRENT_CONFIGS_KEY, key == "null-list" ? "{\"CurrentConfigs\":null}" : $"{{\"CurrentConfigs\":[{entries}]}}");
         if (content.Length > 0) _h.Game.WriteConfig(key, content);
         var config = _h.StartConfig();
 

@@ -124,6 +124,77 @@ public sealed class AuthManagerTests : IDisposable
         Assert.NotEqual("gone@player.zoka.example", Protected()!.AuthTypeDatas[0].AuthInfos[0].Value);
     }
 
+    private static ZOKAKeptSignIns Kept() =>
+        ZOKAPlatform.ProtectedStore!.Read(ZOKAAuthManager.KEPT_ENTRY) is { } text ? ZOKAJson.FromJson<ZOKAKeptSignIns>(text)! : new ZOKAKeptSignIns();
+
+    private static string StoredEmail() => Protected()!.AuthTypeDatas[0].AuthInfos[0].Value;
+
+    // A player with progress, then the database loses it the way the tools found: the main file emptied (or
+    // never written) and the log gone. The stored sign-in then points to an account the file no longer has.
+    private (string UserId, string Email, string DataDir) PlayerWhoseDatabaseIsThenEmptied()
+    {
+        var rig = NewRig();
+        var (auth, success) = SignIn(rig);
+        Assert.True(success);
+        var userId = auth.GetCloudUserId();
+        Assert.True(ZOKAPlatform.Database!.SetAsync($"users_data/{userId}/ZOKASpawnData", "\"{\\\"MaxLevelCompletedData\\\":7}\"").Result.Success);
+        var dataDir = rig.Game.DataDir;
+        var email = StoredEmail();
+        rig.Dispose();
+        File.WriteAllBytes(Path.Combine(dataDir, LocalCloudFiles.Database), []);
+        return (userId, email, dataDir);
+    }
+
+    [Fact]
+    public void A_database_that_lost_the_player_is_set_aside_with_the_sign_in_and_a_new_player_starts()
+    {
+        var (oldUser, oldEmail, dataDir) = PlayerWhoseDatabaseIsThenEmptied();
+
+        var rig = NewRig(dataDir);
+        var (auth, success) = SignIn(rig);
+
+        Assert.True(success);
+        Assert.NotEqual(oldUser, auth.GetCloudUserId());
+        var aside = Assert.Single(Directory.GetFiles(dataDir, LocalCloudFiles.Database + ".lost-*"));
+        var kept = Assert.Single(Kept().SignIns);
+        Assert.Equal(oldEmail, kept.AuthTypeDatas[0].AuthInfos[0].Value);
+        Assert.Equal(Path.GetFileName(aside), kept.DatabaseFile);
+        Assert.Single(rig.Logs, l => l.Contains("no longer holds this player's account") && l.Contains("Restoring a set-aside save"));
+    }
+
+    [Fact]
+    public void A_set_aside_database_put_back_signs_in_again_and_the_replaced_sign_in_is_kept_in_turn()
+    {
+        // The old file is set aside whole (here: a good one that got replaced by an empty file).
+        var rig = NewRig();
+        var (first, _) = SignIn(rig);
+        var oldUser = first.GetCloudUserId();
+        var oldEmail = StoredEmail();
+        var dataDir = rig.Game.DataDir;
+        rig.Dispose();
+        var db = Path.Combine(dataDir, LocalCloudFiles.Database);
+        File.Move(db, db + ".saved");
+        File.WriteAllBytes(db, []);
+        rig = NewRig(dataDir);
+        var (second, _) = SignIn(rig);
+        var newUser = second.GetCloudUserId();
+        var newEmail = StoredEmail();
+        rig.Dispose();
+
+        // What the README says: quit, move the current file away, put the set-aside one back, start.
+        File.Move(db, db + ".newer");
+        File.Move(db + ".saved", db);
+        rig = NewRig(dataDir);
+        var (restored, success) = SignIn(rig);
+
+        Assert.True(success);
+        Assert.Equal(oldUser, restored.GetCloudUserId());
+        Assert.Equal(oldEmail, StoredEmail());
+        Assert.Equal(newEmail, Kept().SignIns[^1].AuthTypeDatas[0].AuthInfos[0].Value);
+        Assert.DoesNotContain(Kept().SignIns, k => k.AuthTypeDatas[0].AuthInfos[0].Value == oldEmail);
+        Assert.NotEqual(newUser, oldUser);
+    }
+
     [Fact]
     public void A_first_entry_of_kind_None_fails_at_once()
     {

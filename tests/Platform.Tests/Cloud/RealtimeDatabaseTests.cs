@@ -173,7 +173,9 @@ public sealed class RealtimeDatabaseTests : IDisposable
     public static TheoryData<string, bool> Paths => new()
     {
         { "users_data/UID/ZOKAScoreData", true },
-        { "/leading/and/trailing/", true },
+        { "/leading/and/trailing/", false },
+        { "users_data/", false },
+        { "/users_data", false },
         { "spaces are fine/ünïcödé/日本/😀", true },
         { "a-b_c~!@%^&*()+=,;:'\"<>?|\\", true },
         { "a//b", false },
@@ -207,6 +209,34 @@ public sealed class RealtimeDatabaseTests : IDisposable
         Assert.False(string.IsNullOrWhiteSpace(set.Error));
         Assert.True(_log.Any("rejected"));
         Assert.Null(Get(""));
+    }
+
+    // A path built from an empty id ("users_data/" + "") must fail, never address the parent or the root.
+    public static TheoryData<string> PathsThatMissTheirNode => new()
+    {
+        "users_data/",
+        "users_data//ZOKAScoreData",
+        "/users_data/u1",
+        "users_data/u1/",
+        "",
+        "/",
+        "//",
+    };
+
+    [Theory]
+    [MemberData(nameof(PathsThatMissTheirNode))]
+    public void Writes_to_an_empty_segment_or_the_root_are_refused_and_change_nothing(string path)
+    {
+        Set("users_data/u1/score", "1");
+        Set("users_data/u2/score", "2");
+        var before = Get("");
+
+        Assert.False(Now(_db.SetAsync(path, """{"x":1}""")).Success);
+        Assert.False(Now(_db.RemoveAsync(path)).Success);
+        Assert.False(Now(_db.UpdateAsync(new Dictionary<string, string?> { [path] = null, ["other"] = "1" })).Success);
+
+        Assert.Equal(before, Get(""));
+        Assert.Null(Get("other"));
     }
 
     [Theory]

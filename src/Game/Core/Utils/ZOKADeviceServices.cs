@@ -24,6 +24,15 @@ public static class ZOKADeviceServices
         return app != null ? app.OpenUrl(url ?? "") : GetOrAdd(static _ => new UrlOpener()).Open(url ?? "");
     }
 
+    /// <summary>The operating system the game runs on, as analytics reports it.</summary>
+    public static string PlatformName =>
+        OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsMacOS() ? "macOS"
+        : OperatingSystem.IsLinux() ? "Linux"
+        : OperatingSystem.IsAndroid() ? "Android"
+        : OperatingSystem.IsIOS() ? "iOS"
+        : System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+
     public static void Quit() => Quit(ExitCodes.Ok, null);
 
     /// <summary>Closes the game because it cannot go on: the reason is logged and the exit code is not 0.</summary>

@@ -5,7 +5,8 @@ namespace ZOKA.Core;
 
 /// <summary>
 /// The record serializer: public fields by their declared names (case as written), enumerations as
-/// numbers, date-times as ISO 8601, unknown keys ignored, missing keys left at their defaults.
+/// numbers (dictionary keys too; keys written as names by older saves still read), date-times as ISO 8601,
+/// unknown keys ignored, missing keys left at their defaults.
 /// </summary>
 public static class ZOKAJson
 {
@@ -19,6 +20,7 @@ public static class ZOKAJson
         AllowTrailingCommas = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
         WriteIndented = false,
+        Converters = { new NumericEnumConverterFactory() },
     };
 
     public static string ToJson(object? value) => value == null ? "null" : JsonSerializer.Serialize(value, value.GetType(), Options);
@@ -37,5 +39,37 @@ public static class ZOKAJson
             error = e.Message;
             return new T();
         }
+    }
+
+    /// <summary>Enumerations as numbers, as values (the standard handling) and as dictionary keys.</summary>
+    private sealed class NumericEnumConverterFactory : JsonConverterFactory
+    {
+        public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
+
+        public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
+            (JsonConverter)Activator.CreateInstance(typeof(NumericEnumConverter<>).MakeGenericType(typeToConvert))!;
+    }
+
+    private sealed class NumericEnumConverter<T> : JsonConverter<T> where T : struct, Enum
+    {
+        private static readonly JsonConverter<T> _values = (JsonConverter<T>)JsonSerializerOptions.Default.GetConverter(typeof(T));
+
+        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            _values.Read(ref reader, typeToConvert, options);
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            _values.Write(writer, value, options);
+
+        public override T ReadAsPropertyName(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            var text = reader.GetString() ?? "";
+            if (long.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number))
+                return (T)Enum.ToObject(typeof(T), number);
+            if (Enum.TryParse<T>(text, ignoreCase: false, out var named) && Enum.IsDefined(named)) return named;
+            throw new JsonException($"'{text}' is not a {typeof(T).Name}");
+        }
+
+        public override void WriteAsPropertyName(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            writer.WritePropertyName(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -56,6 +56,7 @@ public static partial class ZOKAIconLibrary
         AddCards(Add);
         AddTalents(Add);
         AddUnlocks(Add);
+        AddLobby(Add);
         AddBadges(Add);
         AddHeroes(Add);
         var entries = new ZOKAIconEntry[jobs.Count];

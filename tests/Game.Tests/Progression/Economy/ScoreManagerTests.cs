@@ -45,8 +45,14 @@ public sealed class ScoreManagerTests : IDisposable
     [InlineData(ZOKAScoreType.BronzeKey, 2, 0.5f, 2)]
     public void A_payment_adds_the_coin_talent_bonus_to_coins_only(ZOKAScoreType type, int paid, float talent, int expected)
     {
+        // The coin talent at level 1 is worth its base value.
+        _h.WriteConfig(ZOKAConfigType.TalentConfig, new ZOKATalentConfig
+        {
+            TalentConfigs = [new TalentConfig { TalentType = ZOKATalentType.ABonusCoins, MaxLevel = 5, BaseValue = talent }],
+        });
+        _h.SeedRecord(new ZOKATalentData { TalentDatas = { [ZOKATalentType.ABonusCoins] = 1 } });
         var score = Start();
-        score.CoinTalentValue = () => talent;
+        new ZOKAGameLogic().TalentManager = _h.Create(done => new ZOKATalentManager(done));
 
         score.ChangeScoreByAmount(type, paid);
 
@@ -86,6 +92,29 @@ public sealed class ScoreManagerTests : IDisposable
         Assert.Equal([(object)(ZOKAScoreType.Coin, 40, 40)], _h.Payloads(ZOKAEventNames.OnUpdateScoreType));
         Assert.Empty(_h.Payloads(ZOKAEventNames.OnAddScoreType));
         Assert.Equal(1, _h.QueuedCount<ZOKAScoreData>());
+    }
+
+    [Theory]
+    [InlineData("{\"ScoreByType\":{\"Coin\":120,\"Gem\":7},\"TotalScoreByType\":{\"Coin\":300}}")] // keys as names (older saves)
+    [InlineData("{\"ScoreByType\":{\"1\":120,\"2\":7},\"TotalScoreByType\":{\"1\":300}}")]
+    public async Task Balances_load_from_keys_as_names_or_numbers_and_are_saved_with_numbers(string stored)
+    {
+        _h.SeedRecord(new ZOKAScoreData());
+        var path = $"{ZOKASaveDBManager.USERS_DATA}/{_h.UserId}/{nameof(ZOKAScoreData)}";
+        Assert.True((await ZOKAPlatform.Database!.SetAsync(path, System.Text.Json.JsonSerializer.Serialize(stored))).Success);
+        var score = Start();
+
+        Assert.Equal((120, 7, 300), (score.GetScore(ZOKAScoreType.Coin), score.GetScore(ZOKAScoreType.Gem), score.GetTotalScore(ZOKAScoreType.Coin)));
+        score.ChangeScoreByAmount(ZOKAScoreType.Gem, 3);
+        var queued = _h.Manager.SaveDBManager!.PendingUserDataSaves.Last(s => s.TypeName == nameof(ZOKAScoreData)).Json;
+        Assert.Equal("{\"ScoreByType\":{\"1\":120,\"2\":10},\"TotalScoreByType\":{\"1\":300,\"2\":3}}", queued);
+    }
+
+    [Fact]
+    public void A_balance_key_naming_no_currency_is_a_read_error_not_a_silent_loss()
+    {
+        Assert.Throws<System.Text.Json.JsonException>(() => ZOKAJson.FromJson<ZOKAScoreData>("{\"ScoreByType\":{\"Ruby\":5}}"));
+        Assert.Equal(5, ZOKAJson.FromJson<ZOKAScoreData>("{\"ScoreByType\":{\"2\":5}}")!.ScoreByType[ZOKAScoreType.Gem]);
     }
 
     [Fact]

@@ -13,6 +13,12 @@ public sealed class ZOKAAnalyticsManager
         ZOKAPlatform.Analytics?.SetUserId(ZOKAPlatform.DeviceId);
     }
 
+    public void ReportEvent(ZOKAEventType eventType) => ReportEvent(eventType, []);
+
+    /// <summary>The event under its type's name, each parameter under its key's name, in the order given.</summary>
+    public void ReportEvent(ZOKAEventType eventType, IEnumerable<KeyValuePair<ZOKADataKeys, string>> data) =>
+        ReportEvent(eventType.ToString(), data.Select(p => new KeyValuePair<string, string>(p.Key.ToString(), p.Value)));
+
     public void ReportEvent(string eventName) => ReportEvent(eventName, []);
 
     /// <summary>
@@ -38,6 +44,8 @@ public sealed class ZOKAAnalyticsManager
     {
         foreach (var (key, value) in data) SetUserPorperty(key, value);
     }
+
+    public void SetUserPorperty(ZOKADataKeys key, string value) => SetUserPorperty(key.ToString(), value);
 
     public void SetUserPorperty(string key, string value) => ZOKAPlatform.Analytics?.SetUserProperty(key, value);
 

@@ -13,6 +13,9 @@ public sealed class ZOKAAuthManager
 {
     /// <summary>Name of the protected entry (the record's full type name).</summary>
     public static readonly string PROTECTED_ENTRY = typeof(ZOKAAuthData).FullName!;
+    /// <summary>Protected entry of the sign-ins kept with set-aside databases.</summary>
+    public static readonly string KEPT_ENTRY = PROTECTED_ENTRY + ".kept";
+    public const string RESTORE_HELP = "see \"Restoring a set-aside save\" in the README";
 
     private const string LETTERS = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ";
     private const string NONCE_ALPHABET = LETTERS + "0123456789";
@@ -142,22 +145,139 @@ public sealed class ZOKAAuthManager
     {
         ZOKATasks.ContinueOnMainThread(_cloudAuth!.SignInAsync(email, password), result =>
         {
+            if (result is { Success: true, Value: not null })
+            {
+                onComplete(true);
+                return;
+            }
+            LogFailure("sign-in", result);
+            if (_cloudAuth.HoldsNoAccounts)
+            {
+                StartOverKeepingTheLostSave(onComplete);
+                return;
+            }
+            // A set-aside save that was put back knows one of the kept sign-ins instead of the current one.
+            var kept = ReadKept(out _);
+            TryKeptSignIn(onComplete, kept, kept.SignIns.Count - 1);
+        });
+    }
+
+    // The database lost the player (emptied, damaged log, or replaced by a fresh one when it was corrupt): the
+    // stored credentials can never work on it again. Rather than lock the player out or overwrite them, the
+    // credentials are kept with the old file, which is set aside whole, and a new player starts.
+    private void StartOverKeepingTheLostSave(Action<bool> onComplete)
+    {
+        var file = ZOKAPlatform.LocalDatabase;
+        var aside = file is { StartedFresh: false } ? file.SetAside("lost") : null;
+        var kept = new ZOKAKeptSignIn
+        {
+            KeptUtc = ZOKAPlatform.DeviceUtcNow.ToString("O", CultureInfo.InvariantCulture),
+            Reason = "the database no longer held this account",
+            DatabaseFile = aside != null ? Path.GetFileName(aside) : "",
+            AuthTypeDatas = _data.AuthTypeDatas,
+        };
+        if (!Keep(kept))
+        {
+            // Never replace credentials that could not be kept: a later start may still use them.
+            ZOKADebug.LogError("the local database no longer holds this player's account and the sign-in could not be kept aside; not starting over.");
+            onComplete(false);
+            return;
+        }
+        var where = aside != null
+            ? $"it is kept as '{Path.GetFileName(aside)}'"
+            : "the damaged file was kept aside when it was opened (cloud.db.corrupt-* or cloud.db-wal.damaged-*)";
+        ZOKADebug.LogError($"the local database no longer holds this player's account; {where} together with the player's sign-in, "
+                           + $"and a new player starts. To go back to it, {RESTORE_HELP}.");
+        _data = new ZOKAAuthData();
+        CreateAnonymous(onComplete, GenerateUniqueEmail(), GenerateRandomPassword());
+    }
+
+    // Newest first. The first kept sign-in the database accepts becomes the current one, and the current one is
+    // kept in its place, so putting the other file back later works the same way.
+    private void TryKeptSignIn(Action<bool> onComplete, ZOKAKeptSignIns kept, int index)
+    {
+        for (; index >= 0; index--)
+        {
+            var entry = kept.SignIns[index]?.AuthTypeDatas?.Find(e => e?.AuthType == ZOKAAuthType.Anonymous);
+            var email = GetAuthInfo(entry, ZOKAAuthDataType.Email)?.Value ?? "";
+            var password = GetAuthInfo(entry, ZOKAAuthDataType.Password)?.Value ?? "";
+            if (email.Length > 0 && password.Length > 0) break;
+        }
+        if (index < 0)
+        {
+            ZOKADebug.LogError($"the stored sign-in does not open this database and no kept sign-in does; to play a set-aside save, {RESTORE_HELP}.");
+            onComplete(false);
+            return;
+        }
+        var candidate = kept.SignIns[index];
+        var anonymous = candidate.AuthTypeDatas.Find(e => e?.AuthType == ZOKAAuthType.Anonymous);
+        var tryEmail = GetAuthInfo(anonymous, ZOKAAuthDataType.Email)!.Value;
+        var tryPassword = GetAuthInfo(anonymous, ZOKAAuthDataType.Password)!.Value;
+        ZOKATasks.ContinueOnMainThread(_cloudAuth!.SignInAsync(tryEmail, tryPassword), result =>
+        {
             if (result is not { Success: true, Value: not null })
             {
-                LogFailure("sign-in", result);
-                if (_cloudAuth.HoldsNoAccounts)
-                {
-                    // The account store itself was reset (a corrupt file is kept aside for recovery): the stored
-                    // credentials can never work again, so start a new account instead of locking the player out.
-                    ZOKADebug.LogWarning("the account store holds no accounts; creating a new account for this device.");
-                    CreateAnonymous(onComplete, GenerateUniqueEmail(), GenerateRandomPassword());
-                    return;
-                }
+                TryKeptSignIn(onComplete, kept, index - 1);
+                return;
+            }
+            var replaced = new ZOKAKeptSignIn
+            {
+                KeptUtc = ZOKAPlatform.DeviceUtcNow.ToString("O", CultureInfo.InvariantCulture),
+                Reason = "replaced by a restored save",
+                AuthTypeDatas = _data.AuthTypeDatas,
+            };
+            kept.SignIns.RemoveAt(index);
+            kept.SignIns.Add(replaced);
+            if (!WriteKept(kept))
+            {
+                // Switching now would lose the credentials in use: stay on them.
+                _cloudAuth.SignOut();
                 onComplete(false);
                 return;
             }
+            _data = new ZOKAAuthData { AuthTypeDatas = Normalize(new ZOKAAuthData { AuthTypeDatas = candidate.AuthTypeDatas }).AuthTypeDatas };
+            SaveAuthData();
+            ZOKADebug.LogWarning($"signed in with the sign-in kept for a restored save (kept {candidate.KeptUtc}); the one in use before is kept in turn.");
             onComplete(true);
         });
+    }
+
+    /// <summary>The kept sign-ins; <paramref name="writable"/> is false when an unreadable list could not be copied aside.</summary>
+    private static ZOKAKeptSignIns ReadKept(out bool writable)
+    {
+        writable = true;
+        var store = ZOKAPlatform.ProtectedStore;
+        var text = store?.Read(KEPT_ENTRY);
+        if (store == null || string.IsNullOrEmpty(text)) return new ZOKAKeptSignIns();
+        var kept = ZOKAJson.FromJsonOrNew<ZOKAKeptSignIns>(text, out var error);
+        if (error != null)
+        {
+            // Copied under its own name first, so the next write of the list cannot destroy it.
+            var aside = KEPT_ENTRY + ".corrupt-" + ZOKAPlatform.DeviceUtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+            writable = store.Write(aside, text).Success;
+            ReportHandled($"kept sign-ins cannot be parsed ({error}); " + (writable ? $"kept as protected entry '{aside}'." : "they could not be copied aside."));
+        }
+        kept.SignIns ??= new List<ZOKAKeptSignIn>();
+        kept.SignIns.RemoveAll(k => k == null);
+        foreach (var k in kept.SignIns) k.AuthTypeDatas ??= new List<AuthData>();
+        return kept;
+    }
+
+    private static bool Keep(ZOKAKeptSignIn entry)
+    {
+        var kept = ReadKept(out var writable);
+        if (!writable) return false;
+        kept.SignIns.Add(entry);
+        return WriteKept(kept);
+    }
+
+    private static bool WriteKept(ZOKAKeptSignIns kept)
+    {
+        var store = ZOKAPlatform.ProtectedStore;
+        if (store == null) return false;
+        var result = store.Write(KEPT_ENTRY, ZOKAJson.ToJson(kept));
+        if (!result.Success) ReportHandled("keeping the sign-in aside failed: " + result.Error);
+        return result.Success;
     }
 
     /// <summary>For kinds that produce a platform credential.</summary>

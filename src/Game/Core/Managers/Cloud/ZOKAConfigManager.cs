@@ -44,6 +44,11 @@ public sealed class ZOKAConfigManager
     {
         GetConfigAsync<ZOKACurrentConfigs>(CURRENT_CONFIGS_KEY, directory =>
         {
+            if (directory.CurrentConfigs == null)
+            {
+                Report("Config with ID '" + CURRENT_CONFIGS_KEY + "' has no CurrentConfigs list; every kind gets an empty record. Fix Cloud Config");
+                directory.CurrentConfigs = new List<ZOKACurrentConfig>();
+            }
             _config = directory;
             _onInit();
         });

@@ -8,14 +8,14 @@ namespace ZOKA.Gamelogic;
 /// Registry of the progression managers, created in five batches once the player is signed in. Each
 /// slot holds the class named "ZOKA" + the slot name; slots whose manager is not built yet stay empty.
 /// </summary>
-public sealed class ZOKAGameLogic : IZOKABaseManager
+public sealed partial class ZOKAGameLogic : IZOKABaseManager
 {
     public static ZOKAGameLogic? Instance { get; private set; }
 
     // The 27 slots in declared order. A line "// slot: X" keeps the place of a manager that is not built
     // yet; it becomes "public ZOKAX? X;" when the manager lands. Blank lines keep edits of neighbouring
     // slots from colliding.
-    // slot: PlayerAnalyticsManager
+    public ZOKAPlayerAnalyticsManager? PlayerAnalyticsManager;
 
     public ZOKASettingsManager? SettingsManager;
     public ZOKALockManager? LockManager;
@@ -26,19 +26,19 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
 
     // slot: StoreManager (never filled by the boot; users expect it empty)
 
-    // slot: IdleChestManager
-    // slot: LoginEventManager
-    // slot: FirstWeekEventManager
-    // slot: LevelChestManager
-    // slot: StageChestManager
-    // slot: PlayTimeManager
-    // slot: MailManager
+    public ZOKAIdleChestManager? IdleChestManager;
+    public ZOKALoginEventManager? LoginEventManager;
+    public ZOKAFirstWeekEventManager? FirstWeekEventManager;
+    public ZOKALevelChestManager? LevelChestManager;
+    public ZOKAStageChestManager? StageChestManager;
+    public ZOKAPlayTimeManager? PlayTimeManager;
+    public ZOKAMailManager? MailManager;
 
     public ZOKAHeroManager? HeroManager;
     public ZOKAAbilityManager? AbilityManager;
 
-    // slot: SummonManager
-    // slot: TalentManager
+    public ZOKASummonManager? SummonManager;
+    public ZOKATalentManager? TalentManager;
 
     public ZOKADeckManager? DeckManager;
     public ZOKAEnemyManager? EnemyManager;
@@ -48,8 +48,8 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
 
     public ZOKACardManager? CardManager;
 
-    // slot: TaskManager
-    // slot: AchievementManager
+    public ZOKATaskManager? TaskManager;
+    public ZOKAAchievementManager? AchievementManager;
 
     public ZOKATutorialManager? TutorialManager;
 
@@ -60,10 +60,11 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
 
     public ZOKAGameLogic()
     {
-        Instance ??= this;
+        if (Instance != null) return;
+        Instance = this;
+        // Lives as long as the engine that runs the game; the host's shutdown lets it go.
+        if (Platform.Engine.Current is { } engine) engine.Stopped += () => { if (Instance == this) Instance = null; };
     }
-
-    internal static void ResetForTests() => Instance = null;
 
     /// <summary>Managers created by batches 1–4 and by batch 5 (20 and 6 once every manager exists).</summary>
     public int FirstGroupSize { get; private set; }
@@ -82,21 +83,21 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
         SettingsManager = Create(static done => new ZOKASettingsManager(done));
         LockManager = Create(static done => new ZOKALockManager(done));
         ScoreManager = Create(static done => new ZOKAScoreManager(done));
-        // create: PlayerAnalyticsManager
+        PlayerAnalyticsManager = Create(static done => new ZOKAPlayerAnalyticsManager(done));
 
         EnemyManager = Create(static done => new ZOKAEnemyManager(done));
         yield return null;
 
         // Batch 2.
-        // create: AchievementManager
+        AchievementManager = Create(static done => new ZOKAAchievementManager(done));
 
-        // create: TalentManager
+        TalentManager = Create(static done => new ZOKATalentManager(done));
 
         AbilityManager = Create(static done => new ZOKAAbilityManager(done));
 
-        // create: SummonManager
+        SummonManager = Create(static done => new ZOKASummonManager(done));
 
-        // create: TaskManager
+        TaskManager = Create(static done => new ZOKATaskManager(done));
 
         yield return null;
 
@@ -104,16 +105,16 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
         SpawnManager = Create(static done => new ZOKASpawnManager(done));
         CardManager = Create(static done => new ZOKACardManager(done));
 
-        // create: StageChestManager
-        // create: LoginEventManager
-        // create: PlayTimeManager
+        StageChestManager = Create(static done => new ZOKAStageChestManager(done));
+        LoginEventManager = Create(static done => new ZOKALoginEventManager(done));
+        PlayTimeManager = Create(static done => new ZOKAPlayTimeManager(done));
 
         yield return null;
 
         // Batch 4.
-        // create: FirstWeekEventManager
-        // create: LevelChestManager
-        // create: MailManager
+        FirstWeekEventManager = Create(static done => new ZOKAFirstWeekEventManager(done));
+        LevelChestManager = Create(static done => new ZOKALevelChestManager(done));
+        MailManager = Create(static done => new ZOKAMailManager(done));
 
         DeckManager = Create(static done => new ZOKADeckManager(done));
 
@@ -130,7 +131,7 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
 
         HeroManager = Create(static done => new ZOKAHeroManager(done));
 
-        // create: IdleChestManager
+        IdleChestManager = Create(static done => new ZOKAIdleChestManager(done));
 
         // create: LeaderBoardManager
         // create: MainEventManager

@@ -138,8 +138,9 @@ public sealed class ZOKAScoreManager
     // Balances are uncapped, but wrapping past the integer range would turn a fortune into a debt.
     private static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
-    // Stands for ZOKATalentManager.GetTalentValue(ABonusCoins): no talent is owned until that manager exists.
-    internal Func<float> CoinTalentValue { get; set; } = () => 0f;
+    // The coin talent's extra fraction of every coin payment; none before the talent manager exists.
+    private static float CoinTalentValue() =>
+        ZOKAGameLogic.Instance?.TalentManager?.GetTalentValue(ZOKATalentType.ABonusCoins) ?? 0f;
 
     private static void RaiseEarnCoinsProgress(int amount)
     {

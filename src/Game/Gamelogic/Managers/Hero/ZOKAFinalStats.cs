@@ -21,8 +21,9 @@ public static class ZOKAFinalStats
         return (merge + merge * (ascension + talent)) * (card + 1f);
     }
 
-    // ZOKATalentManager.GetFinalTalentStat(statType): no talent is owned until that manager exists.
-    internal static float GetTalentStat(ZOKAStatType statType) => 0f;
+    // Before the registry has the talent manager (and in scenes built without it) no talent is owned.
+    internal static float GetTalentStat(ZOKAStatType statType) =>
+        ZOKAGameLogic.Instance?.TalentManager?.GetFinalTalentStat(statType) ?? 0f;
 
     // Outside a battle no card is chosen; the slot answers null until the registry has it.
     internal static float GetCardStat(ZOKAStatType statType) =>

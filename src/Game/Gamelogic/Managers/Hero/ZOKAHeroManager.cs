@@ -6,7 +6,7 @@ namespace ZOKA.Gamelogic;
 /// The hero catalogue and the player's collection: stats per merge and ascension level, the category
 /// table, copies received and ascension.
 /// </summary>
-public sealed class ZOKAHeroManager
+public sealed partial class ZOKAHeroManager
 {
     public const string HERO_SPRITES_FOLDER = "Icons/Heros";
 
@@ -213,10 +213,29 @@ public sealed class ZOKAHeroManager
             RedeemHeroReward(reward);
     }
 
-    public void RedeemHeroReward(ZOKAHeroHelper? heroReward)
+    public void RedeemHeroReward(ZOKAHeroHelper? heroReward) => TryRedeemHeroReward(heroReward);
+
+    /// <summary>
+    /// Gives a hero reward (chests, mail, calendars, store, codes); false when it is not one. An unknown id or
+    /// a hero that is not playable (the summoned bat) would make a collection entry without a catalogue hero,
+    /// and no copies or fewer is no reward: those are reported and skipped.
+    /// </summary>
+    public bool TryRedeemHeroReward(ZOKAHeroHelper? heroReward)
     {
-        if (heroReward == null) return;
+        if (heroReward == null) return false;
+        var hero = _config.HeroConfigs.FirstOrDefault(h => h.UniqueId == heroReward.HeroUniqueId);
+        if (hero == null || hero.RarityType == ZOKARarityType.None)
+        {
+            Report(string.Format("RedeemHeroReward, hero {0} is not a playable catalogue hero, reward of {1} skipped. Fix config", heroReward.HeroUniqueId, heroReward.Amount));
+            return false;
+        }
+        if (heroReward.Amount <= 0)
+        {
+            Report(string.Format("RedeemHeroReward, hero {0} reward of {1} copies skipped. Fix config", heroReward.HeroUniqueId, heroReward.Amount));
+            return false;
+        }
         AddHeroAmount(heroReward.HeroUniqueId, heroReward.Amount);
+        return true;
     }
 
     public List<int> GetUnlockHeros() =>

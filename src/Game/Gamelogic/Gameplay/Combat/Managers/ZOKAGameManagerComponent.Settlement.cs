@@ -38,8 +38,8 @@ public sealed partial class ZOKAGameManagerComponent
         spawn?.SetMaxLevel(level);
         RaiseBattleTaskProgress();
         InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.ClearLevel, 1));
-        // Achievements (UseXRerollsSignalSection = _totalRerolls) and the completed-level analytic
-        // (level, _totalRerolls) are recorded once their managers exist.
+        GameManager?.AchievementManager?.SetAchievementProgress(ZOKATaskType.UseXRerollsSignalSection, _totalRerolls);
+        GameManager?.PlayerAnalyticsManager?.AddCompletedLevelAnalytic(level, _totalRerolls);
     }
 
     public void LoseLevel()
@@ -54,9 +54,10 @@ public sealed partial class ZOKAGameManagerComponent
             PayRewards(reward);
             InvokeEvent(ZOKAEventNames.OnLoseLevel, reward);
             RaiseBattleTaskProgress();
-            // Achievement UseXRerollsSignalSection = _totalRerolls and the level-fail analytic
-            // (level, _currentWave, _totalRerolls) are recorded once their managers exist.
-            InvokeEvent(ZOKAEventNames.OnLoseMainLevel, spawn?.GetCurrentLevel() ?? 0);
+            GameManager?.AchievementManager?.SetAchievementProgress(ZOKATaskType.UseXRerollsSignalSection, _totalRerolls);
+            var level = spawn?.GetCurrentLevel() ?? 0;
+            GameManager?.PlayerAnalyticsManager?.AddLevelFail(level, _currentWave, _totalRerolls);
+            InvokeEvent(ZOKAEventNames.OnLoseMainLevel, level);
         }
         ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
         EndPlacement();

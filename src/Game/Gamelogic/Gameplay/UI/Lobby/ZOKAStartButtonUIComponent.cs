@@ -4,12 +4,12 @@ using ZOKA.Core;
 
 namespace ZOKA.Gamelogic;
 
-/// <summary>The lobby's start button: shows the next story level and takes the player into its battle.</summary>
+/// <summary>
+/// The lobby's start button: shows the next story level and takes the player into its battle; at level 1 it
+/// presses itself, so a new player lands in the first battle.
+/// </summary>
 public sealed class ZOKAStartButtonUIComponent : ZOKALogicBehaviour
 {
-    public const string LEVEL_STARTED_EVENT = "zoka_level_started";
-    public const string LEVEL_KEY = "zoka_level";
-
     // Scene references, set by the lobby builder before the component wakes.
     public Button? _button;
     public GameObject? _blackOverlay;
@@ -37,6 +37,8 @@ public sealed class ZOKAStartButtonUIComponent : ZOKALogicBehaviour
         }
         var levelName = spawn?.GetLevelConfig(Level)?.LevelName ?? "";
         if (_levelNameText != null) _levelNameText.Value = string.Format("{0}. {1}", Level, levelName);
+        // A new player goes straight into the first battle.
+        if (Level == 1) StartLevel();
     }
 
     private void OnClickStart() => StartLevel();
@@ -55,8 +57,8 @@ public sealed class ZOKAStartButtonUIComponent : ZOKALogicBehaviour
         SetActiveWithNullCheck(_blackOverlay, true);
         InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.BeginBattle, 1));
         InvokeEvent(ZOKAEventNames.OnStartMainLevel, Level);
-        ZOKAManager.Instance?.AnalyticsManager?.ReportEvent(LEVEL_STARTED_EVENT,
-            [new KeyValuePair<string, string>(LEVEL_KEY, Level.ToString())]);
+        ZOKAManager.Instance?.AnalyticsManager?.ReportEvent(ZOKAEventType.zoka_level_started,
+            [new KeyValuePair<ZOKADataKeys, string>(ZOKADataKeys.zoka_level, Level.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
         logic?.SpawnManager?.SetLevelType(ZOKALevelType.MainStory);
         WaitForFrame(() => Engine.Scenes.LoadScene(ZOKA.Scenes.ZOKAScenes.Battle));
     }

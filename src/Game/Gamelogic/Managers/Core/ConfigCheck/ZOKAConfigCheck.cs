@@ -114,6 +114,7 @@ public sealed class ZOKAConfigCheck
 
         var entries = new List<(ZOKAConfigType, string)>();
         var firstEntry = new Dictionary<ZOKAConfigType, int>();
+        if (directory.CurrentConfigs == null) Report("CurrentConfigs", "the list is missing (null): the game finds no configuration at all");
         var list = directory.CurrentConfigs ?? [];
         for (var i = 0; i < list.Count; i++)
         {

@@ -55,7 +55,6 @@ public sealed class ZOKATutorialManagerComponent : ZOKALogicBehaviour
         if (Instance == this) Instance = null;
     }
 
-    internal static void ResetForTests() => Instance = null;
 
     protected override void Start() => InitTutorialPanel();
 
@@ -81,9 +80,11 @@ public sealed class ZOKATutorialManagerComponent : ZOKALogicBehaviour
     {
         SetActiveWithNullCheck(_confirmButton?.GameObject, false);
         foreach (var step in _tutorials) SetActiveWithNullCheck(step.GameObject, false);
-        foreach (var step in _tutorials)
+        for (var i = 0; i < _tutorials.Count; i++)
         {
+            var step = _tutorials[i];
             SetActiveWithNullCheck(step.GameObject, true);
+            GameManager?.PlayerAnalyticsManager?.SetTutorialProgress(i + 1);
             PlaySound(ZOKASoundName.GenericSound);
             // Real time: the battle is frozen behind the panel.
             yield return new WaitForSecondsRealtime(step.Delay);
@@ -96,7 +97,10 @@ public sealed class ZOKATutorialManagerComponent : ZOKALogicBehaviour
     {
         PlaySound(ZOKASoundName.GenericSound);
         StopWithNullifyCoroutine(ref _coroutine);
-        GameManager?.TutorialManager?.SetConfirmTutorial();
+        var tutorial = GameManager?.TutorialManager;
+        // Reopened with "?" and confirmed again: the tutorial was completed earlier already.
+        if (tutorial != null && !tutorial.GetConfirmTutorial()) GameManager?.PlayerAnalyticsManager?.TutorialCompleted();
+        tutorial?.SetConfirmTutorial();
         SetActiveWithNullCheck(_panel, false);
         StaticManager?.SetGameSpeedToDefault();
     }

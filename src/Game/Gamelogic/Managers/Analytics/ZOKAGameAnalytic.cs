@@ -1,0 +1,9 @@
+namespace ZOKA.Gamelogic;
+
+public sealed class ZOKAGameAnalytic
+{
+    public List<ZOKALevelAnalytic> LevelAnalytics = new();
+    public List<ZOKADungeonAnalytic> DungeonAnalytics = new();
+    public ZOKATaskAnalytic TaskAnalytic = new();
+    public ZOKATutorialAnalytic TutorialAnalytic = new();
+}

@@ -1,0 +1,6 @@
+namespace ZOKA.Gamelogic;
+
+public sealed class ZOKATaskAnalytic
+{
+    public int CompletedDailyTasksCounter;
+}

@@ -1,0 +1,7 @@
+namespace ZOKA.Gamelogic;
+
+/// <summary>The achievements (configuration kind AchievementConfig).</summary>
+public sealed class ZOKAAchievementConfig
+{
+    public AchievementConfig[] AchievementConfigs = [];
+}

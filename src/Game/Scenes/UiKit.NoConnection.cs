@@ -1,0 +1,17 @@
+using Platform.UI;
+using ZOKA.Core;
+
+namespace ZOKA.Scenes;
+
+public static partial class UiKit
+{
+    /// <summary>
+    /// The no-connection panel on its own canvas over everything: the trusted clock may lose the network in
+    /// any scene, and the player is then told why the game stops.
+    /// </summary>
+    public static void NoConnectionPanel(int sortOrder)
+    {
+        var canvas = UiFactory.Root("NoConnectionCanvas", sortOrder).Transform;
+        ZOKAStartupPanels.CreateNoInternetPanel(canvas);
+    }
+}
