@@ -27,18 +27,13 @@ internal sealed class TreeUpdatePlan
         plan = new TreeUpdatePlan(writes, leaves);
         foreach (var (path, json) in values)
         {
-            if (!TreePath.TryParse(path, out var keys, out error))
+            if (!TreePath.TryParse(path, allowRoot: false, out var keys, out error))
                 return false;
             var nodePath = string.Join('/', keys);
             var before = leaves.Count;
             if (json is not null && !JsonTree.TryFlatten(nodePath, keys.Length, json, leaves, out error))
             {
                 error = $"value for '{nodePath}': {error}";
-                return false;
-            }
-            if (keys.Length == 0 && leaves.Count > before && leaves[^1].Path.Length == 0)
-            {
-                error = "the root can only hold an object";
                 return false;
             }
             writes.Add(new TreeWrite(nodePath, keys, leaves.Count > before));

@@ -21,7 +21,7 @@ internal sealed class TreeService(IServerStore store, ServerSettings settings)
 {
     public async Task<TreeAnswer> ReadAsync(string rawPath, string userId, CancellationToken cancel)
     {
-        if (!TreePath.TryParse(rawPath, out var keys, out var error))
+        if (!TreePath.TryParse(rawPath, allowRoot: true, out var keys, out var error))
             return TreeAnswer.Fail(400, error!);
         var readError = TreeAccess.ReadError(keys, userId);
         if (readError is not null)
@@ -43,7 +43,7 @@ internal sealed class TreeService(IServerStore store, ServerSettings settings)
         var ranks = new List<RankChange>();
         foreach (var (path, json) in values)
         {
-            if (!TreePath.TryParse(path, out var keys, out var error))
+            if (!TreePath.TryParse(path, allowRoot: false, out var keys, out var error))
                 return TreeAnswer.Fail(400, error!);
             var writeError = TreeAccess.WriteError(keys, userId);
             if (writeError is not null)
