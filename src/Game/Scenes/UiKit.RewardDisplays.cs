@@ -98,6 +98,35 @@ public static partial class UiKit
         return display;
     }
 
+    /// <summary>A chip like <see cref="ScoreChip"/> for a hero: its portrait, the copies, the border in its rarity's colour.</summary>
+    public static ZOKAHeroRewardDisplayUIComponent HeroChip(Transform parent, string name, Rect rect)
+    {
+        var obj = new GameObject(name, parent);
+        obj.AddComponent<RectTransform>().PlaceTopLeft(rect);
+        var face = obj.AddComponent<Image>();
+        face.Color = Color.FromHex("#1C2436");
+        face.CornerRadius = rect.Height / 2;
+        face.BorderWidth = 3;
+        face.RaycastTarget = false;
+        var size = rect.Height - 8;
+        var portrait = new GameObject(name + "Portrait", obj.Transform);
+        portrait.AddComponent<RectTransform>().PlaceTopLeft(new Rect(4, 4, size, size));
+        var image = portrait.AddComponent<Image>();
+        image.RaycastTarget = false;
+        var amount = new GameObject(name + "Amount", obj.Transform);
+        amount.AddComponent<RectTransform>().PlaceTopLeft(new Rect(size + 12, 0, rect.Width - size - 24, rect.Height));
+        var text = amount.AddComponent<Text>();
+        text.FontSize = rect.Height >= 64 ? Body : Small;
+        text.Color = TextLight;
+        text.Bold = true;
+        text.Outline = 2;
+        var display = obj.AddComponent<ZOKAHeroRewardDisplayUIComponent>();
+        display._heroImage = image;
+        display._amountText = text;
+        display._frame = face;
+        return display;
+    }
+
     /// <summary>A reward of either kind in a square cell: a currency tile, or a hero tile when it is a hero.</summary>
     public static void FillRewardCell(Transform parent, string name, Rect rect, ZOKAScoreHelper? score, ZOKAHeroHelper? hero)
     {
