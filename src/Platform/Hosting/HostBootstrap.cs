@@ -43,8 +43,8 @@ public sealed class HostSession : IDisposable
     /// </summary>
     public static HostSession Create(LaunchOptions options, IClock clock, Action<HostSession> installGame, Func<IAudioBackend>? audio = null)
     {
-        var dataDir = Path.GetFullPath(options.DataDir ?? DefaultDataDir());
-        Directory.CreateDirectory(dataDir);
+        if (DataFolderCheck.Prepare(options.DataDir, DefaultDataDir, out var dataDir) is { } unusable)
+            throw new IOException(unusable);
 
         var seed = options.Seed ?? (options.Headless ? 1 : Environment.TickCount);
         var engine = new Engine(new SeededRandom(seed), clock);
@@ -145,6 +145,9 @@ public static class HeadlessHost
         var elapsed = 0.0;
         while (!session.ShouldStop(elapsed))
         {
+            // Virtual time stands still while tracked outside work (a game server's answer) is on its way.
+            while (engine.Dispatcher.InFlight > 0)
+                engine.Dispatcher.WaitForInFlight(TimeSpan.FromMilliseconds(50));
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             engine.Tick(FrameSeconds);
