@@ -52,10 +52,10 @@ public static partial class ZOKAIconLibrary
 
     private static void DrawClock(ZOKAIconCanvas c)
     {
-        c.Body(Circle(50, 52, 38), ZOKAArtPalette.White);
-        c.Fill(Ring(50, 52, 38, 6), ZOKAArtPalette.Blue);
+        c.Body(Circle(50, 52, 38), ZOKAArtPalette.Blue);
+        c.Body(Circle(50, 52, 31), ZOKAArtPalette.White);
         for (var i = 0; i < 12; i++)
-            c.Fill(RoundRect(50, 52, 1.6f, 32, 1f, i * 30f).Subtract(Circle(50, 52, 26)), Color.FromHex("#8A95AA"));
+            c.Fill(RoundRect(50, 52, 1.6f, 28, 1f, i * 30f).Subtract(Circle(50, 52, 23)), Color.FromHex("#8A95AA"));
         c.Fill(RoundRect(50, 40, 3, 14, 2), ZOKAArtPalette.Ink);
         c.Fill(RoundRect(58, 55, 3, 10, 2, -60), ZOKAArtPalette.Ink);
         c.Fill(Circle(50, 52, 5), ZOKAArtPalette.Red);
