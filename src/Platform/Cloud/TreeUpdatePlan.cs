@@ -36,11 +36,6 @@ internal sealed class TreeUpdatePlan
                 error = $"value for '{nodePath}': {error}";
                 return false;
             }
-            if (keys.Length == 0 && leaves.Count > before && leaves[^1].Path.Length == 0)
-            {
-                error = "the root can only hold an object";
-                return false;
-            }
             writes.Add(new TreeWrite(nodePath, keys, leaves.Count > before));
         }
         error = FindOverlap(writes);

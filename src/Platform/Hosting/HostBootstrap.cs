@@ -116,6 +116,8 @@ public sealed class HostSession : IDisposable
 
     public void Dispose()
     {
+        // Objects and registries that live as long as the engine let go before the services under them close.
+        Engine.Shutdown();
         for (var i = _owned.Count - 1; i >= 0; i--)
         {
             try { _owned[i].Dispose(); }
@@ -143,6 +145,9 @@ public static class HeadlessHost
         var elapsed = 0.0;
         while (!session.ShouldStop(elapsed))
         {
+            // Virtual time stands still while tracked outside work (a game server's answer) is on its way.
+            while (engine.Dispatcher.InFlight > 0)
+                engine.Dispatcher.WaitForInFlight(TimeSpan.FromMilliseconds(50));
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             engine.Tick(FrameSeconds);
