@@ -24,6 +24,7 @@ public static class GameInstaller
           --autoplay LEVELS      (with --headless) play LEVELS levels of the campaign from the current save like a
                                  player, print one line per level and a summary, then quit; --seed N repeats a run
           --autoplay-timeout S   game seconds a level may last before the autoplayer counts it lost (default 600)
+          --autoplay-no-meta     the autoplayer spends nothing on talents and summons between levels
           --server URL           play against a game server (accounts, progress, configuration and boards live
                                  there) instead of the embedded local services, e.g. http://127.0.0.1:5080
         """;
@@ -39,7 +40,8 @@ public static class GameInstaller
         var autoplay = Autoplay.ZOKAAutoplayOptions.Parse(extra, out var error);
         if (error != null) return error;
         if (autoplay == null)
-            return extra.ContainsKey(Autoplay.ZOKAAutoplayOptions.TimeoutOption) ? "--autoplay-timeout needs --autoplay LEVELS" : null;
+            return extra.ContainsKey(Autoplay.ZOKAAutoplayOptions.TimeoutOption) ? "--autoplay-timeout needs --autoplay LEVELS"
+                : extra.ContainsKey(Autoplay.ZOKAAutoplayOptions.NoMetaOption) ? "--autoplay-no-meta needs --autoplay LEVELS" : null;
         foreach (var other in new[] { "demo", "art-preview" })
             if (extra.ContainsKey(other)) return $"--{other} cannot be combined with --autoplay (there is no campaign to play)";
         if (!options.Headless) return "--autoplay runs only with --headless";

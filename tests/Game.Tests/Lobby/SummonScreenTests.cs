@@ -21,27 +21,27 @@ public sealed class SummonScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(899, false, false)]
-    [InlineData(900, true, false)] // the ten-summon can be paid, but the marker wants more than its price
-    [InlineData(901, true, true)]
+    [InlineData(699, false, false)]
+    [InlineData(700, true, false)] // the ten-summon can be paid, but the marker wants more than its price
+    [InlineData(701, true, true)]
     public void The_marker_needs_strictly_more_than_the_ten_price(int gems, bool tenEnabled, bool marker)
     {
         Open(gems);
 
         Assert.Equal(tenEnabled, _l.ButtonOf("SummonTenButton").Interactable);
-        Assert.Equal("900", _l.TextOf("SummonTenButtonPriceText"));
+        Assert.Equal("700", _l.TextOf("SummonTenButtonPriceText"));
         Assert.Equal(marker, _l.Shown("BottomSummonMarker") != null);
     }
 
     [Fact]
     public void An_unaffordable_ten_summon_raised_anyway_does_nothing()
     {
-        Open(gems: 899);
+        Open(gems: 699);
         var collection = _l.H.Logic.HeroManager!.GetAllPossibleHero().Values.Sum(h => h.AmountData);
 
         _l.H.Manager.EventsManager!.InvokeEvent(ZOKAEventNames.OnClickSummonButton, 10);
 
-        Assert.Equal(899, Gems);
+        Assert.Equal(699, Gems);
         Assert.Null(_l.Shown("SummonRevealPanel"));
         Assert.Equal(collection, _l.H.Logic.HeroManager!.GetAllPossibleHero().Values.Sum(h => h.AmountData));
     }
@@ -56,7 +56,7 @@ public sealed class SummonScreenTests : IDisposable
         _l.ButtonOf("SummonTenButton").Click();
         _l.H.Game.Step(2);
 
-        Assert.Equal(100, Gems);
+        Assert.Equal(300, Gems);
         Assert.Equal(collection + 10, _l.H.Logic.HeroManager!.GetAllPossibleHero().Values.Sum(h => h.AmountData));
         Assert.NotNull(_l.Shown("SummonTenReveal"));
         Assert.Null(_l.Shown("SummonBackButton"));
