@@ -116,6 +116,7 @@ public static class GameInstaller
         ZOKAStoreState.Register();
         ZOKAMetaState.Register();
         ZOKARewardsState.Register();
+        ZOKALeaderBoardState.Register();
         InstallAutoplay(session);
 
         AutomationState.Register("user_id", () =>
