@@ -118,6 +118,7 @@ public static class GameInstaller
         ZOKAStoreState.Register();
         ZOKAMetaState.Register();
         ZOKARewardsState.Register();
+        ZOKALeaderBoardState.Register();
         InstallAutoplay(session);
         InstallDevTools(session);
 
