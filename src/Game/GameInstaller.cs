@@ -155,12 +155,13 @@ public static class GameInstaller
     }
 
     /// <summary>
-    /// The developer tools are installed in every run but stay dormant without --dev (the developer code opens
-    /// them through <see cref="DevTools.ZOKADevTools.Open"/>); their script commands exist only with --dev.
+    /// The developer tools are installed in every run but stay dormant without --dev or the developer redeem code
+    /// (a build setting); their script commands exist only with --dev.
     /// </summary>
     private static void InstallDevTools(HostSession session)
     {
-        var tools = new DevTools.ZOKADevTools(session.Engine, session.Options.Extra.ContainsKey(DevTools.ZOKADevTools.OPTION));
+        var tools = new DevTools.ZOKADevTools(session.Engine, session.Options.Extra.ContainsKey(DevTools.ZOKADevTools.OPTION),
+            DevTools.ZOKADevTools.BuildDeveloperKey);
         session.Engine.SetService(tools);
         session.Engine.AddSystem(tools);
         DevTools.ZOKADevScript.RegisterState(tools);
