@@ -21,7 +21,7 @@ public sealed partial class ZOKAGameManagerComponent
             // The main-event fight comes later; a level with the event enabled settles as if it had ended.
             OnWinLevelMethod();
         }
-        // The dungeon manager comes with the dungeons; a dungeon battle never starts without it.
+        if (LevelType == ZOKALevelType.BronzeDungeon) WinDungeonLevel();
         ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
         EndPlacement();
     }
@@ -57,6 +57,7 @@ public sealed partial class ZOKAGameManagerComponent
             GameManager?.PlayerAnalyticsManager?.AddLevelFail(level, _currentWave, _totalRerolls);
             InvokeEvent(ZOKAEventNames.OnLoseMainLevel, level);
         }
+        if (LevelType == ZOKALevelType.BronzeDungeon) LoseDungeonLevel();
         ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
         EndPlacement();
     }
