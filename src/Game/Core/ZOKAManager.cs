@@ -32,11 +32,11 @@ public sealed class ZOKAManager : IZOKABaseManager
 
     public ZOKAManager()
     {
-        Instance ??= this;
+        if (Instance != null) return;
+        Instance = this;
+        // The registry lives as long as the engine that runs the game; the host's shutdown lets it go.
+        if (Platform.Engine.Current is { } engine) engine.Stopped += () => { if (Instance == this) Instance = null; };
     }
-
-    /// <summary>Forgets the process-wide instance (tests start each run from scratch).</summary>
-    internal static void ResetForTests() => Instance = null;
 
     /// <summary>Checks the cloud backend, then creates the services of scene 0.</summary>
     public void LoadManager(Action onComplete)

@@ -47,10 +47,15 @@ public static partial class BattleScene
         var shopPanel = new GameObject(ShopPanelName, canvas.Transform);
         shopPanel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(1040, 330), new Vector2(0, -200));
 
-        ZOKABoardSetup.Build(boardRoot.Transform);
+        // Talents are read at battle start (free reroll, extra cells, merge-level weights); set before anything starts.
+        var talents = ZOKAGameLogic.Instance?.TalentBonuses ?? ZOKANoTalentBonuses.Default;
+        var board = ZOKABoardSetup.Build(boardRoot.Transform);
+        board.Talents = talents;
         // The maps carry the ground; the board's own slab would cover them.
         boardRoot.Transform.Find("Ground")?.GameObject.SetActive(false);
         var shop = ZOKAShopSetup.Build(shopPanel.Transform);
+        shop.Talents = talents;
+        board.Shop = shop;
         shop._enemyContainers = enemyCells;
         if (boardRoot.Transform.Find("Cells") is { } heroCells) shop._fightContainers = [heroCells.GameObject];
 
@@ -65,6 +70,7 @@ public static partial class BattleScene
         logic.AddComponent<ZOKABattleFadeComponent>()._image = fade;
         var controller = logic.AddComponent<ZOKAGameManagerComponent>();
         controller.WinTransform = winPoint.Transform;
+        controller.Talents = talents;
         controller._bottomPanel = shopPanel;
         controller._gameSpeedShader = hud.SpeedShader;
         controller._gameSpeedButton = hud.SpeedButton;

@@ -337,6 +337,32 @@ public sealed class Engine
         _iteration.Clear();
         Dispatcher.Drain(e => ReportException(e, "main-thread continuation at quit"));
     }
+
+    /// <summary>Whether <see cref="Shutdown"/> ran.</summary>
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>Raised once by <see cref="Shutdown"/>, after the objects are gone: what lives as long as this engine lets go.</summary>
+    public event Action? Stopped;
+
+    /// <summary>
+    /// Ends this engine's life: every object, persistent ones included, is destroyed (OnDestroy runs) and
+    /// <see cref="Stopped"/> is raised. The host that created the engine calls it once, after <see cref="NotifyQuit"/>.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        var previous = Current;
+        Current = this;
+        try
+        {
+            Scenes.DestroyAll();
+            try { Stopped?.Invoke(); }
+            catch (Exception e) { ReportException(e, "shutdown"); }
+            Stopped = null;
+        }
+        finally { Current = previous == this ? null : previous; }
+    }
 }
 
 /// <summary>A platform module with hooks into the frame (input, physics contacts, UI events, automation).</summary>

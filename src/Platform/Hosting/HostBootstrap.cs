@@ -116,6 +116,8 @@ public sealed class HostSession : IDisposable
 
     public void Dispose()
     {
+        // Objects and registries that live as long as the engine let go before the services under them close.
+        Engine.Shutdown();
         for (var i = _owned.Count - 1; i >= 0; i--)
         {
             try { _owned[i].Dispose(); }

@@ -69,6 +69,16 @@ public sealed class SceneManager
         ApplyPendingLoad();
     }
 
+    /// <summary>Destroys every object of the active and the persistent scene (the engine's shutdown).</summary>
+    internal void DestroyAll()
+    {
+        _pendingLoad = null;
+        _asyncLoads.Clear();
+        foreach (var scene in new[] { ActiveScene, Persistent })
+            foreach (var root in new List<GameObject>(scene.RootObjects)) root.DestroyNow();
+        ActiveScene.IsLoaded = false;
+    }
+
     internal void ApplyPendingLoad()
     {
         for (var i = _asyncLoads.Count - 1; i >= 0; i--)

@@ -11,8 +11,9 @@ using ZOKA.Gamelogic;
 namespace ZOKA.Tests.Support;
 
 /// <summary>
-/// A fresh engine and a fresh set of platform services over a temporary data folder, with the process-wide
-/// registries forgotten, so each test starts like a new install. Dispose to release the database file.
+/// A fresh engine and a fresh set of platform services over a temporary data folder, so each test starts like a
+/// new install. Dispose shuts the engine down as the host does at exit: the registries and scene singletons it
+/// held let go, and the database file is released.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -31,20 +32,6 @@ public sealed class GameFixture : IDisposable
         Engine.AddSystem(Input);
         Engine.AddSystem(Ui);
         Screen.SetSize(1080, 1920);
-
-        ZOKAManager.ResetForTests();
-        ZOKAGameLogic.ResetForTests();
-        ZOKAMonoManagerObject.ResetForTests();
-        // Scene-wide singletons of an earlier test's battle would otherwise answer for this one.
-        ZOKAGameManagerComponent.ResetForTests();
-        ZOKAActiveContainersComponent.ResetForTests();
-        ZOKAHeroShopManagerComponent.ResetForTests();
-        ZOKADragHandlerComponent.ResetForTests();
-        ZOKADragShopHeroPrefabComponent.ResetForTests();
-        ZOKADragShopContainerPrefabComponent.ResetForTests();
-        ZOKASoundManagerComponent.ResetForTests();
-        ZOKAStaticManagerComponent.ResetForTests();
-        ZOKATutorialManagerComponent.ResetForTests();
 
         ZOKAPlatform.DataPath = DataDir;
         ZOKAPlatform.ConfigPath = ConfigDir;
@@ -125,6 +112,7 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        Engine.Shutdown();
         Preferences.Dispose();
         foreach (var d in _owned) d.Dispose();
         _owned.Clear();

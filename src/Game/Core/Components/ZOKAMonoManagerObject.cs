@@ -8,14 +8,18 @@ public sealed class ZOKAMonoManagerObject : ZOKABehaviour
 {
     public static ZOKAMonoManagerObject? Instance { get; private set; }
 
-    /// <summary>Forgets the process-wide instance (tests start each run from scratch).</summary>
-    internal static void ResetForTests() => Instance = null;
-
     protected override void Awake()
     {
         if (Instance != null) return;
         Instance = this;
         Platform.Scenes.GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    // Persistent: only the engine's shutdown destroys it.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -31,9 +31,6 @@ internal sealed class BoardHarness : IDisposable
     public BoardHarness(float biggerBag = 0f)
     {
         ZOKAPoolNamesAsset.Shared.UpdatePoolables([]);
-        ZOKAActiveContainersComponent.ResetForTests();
-        ZOKADragHandlerComponent.ResetForTests();
-        ZOKAGameManagerComponent.ResetForTests();
         ZOKAPlatform.CrashReports = new SilentCrashReports();
         Manager = new ZOKAManager();
         Manager.CrashManager = new ZOKACrashManager();
@@ -52,9 +49,9 @@ internal sealed class BoardHarness : IDisposable
         Camera = cam.AddComponent<Camera>();
 
         Controller = new GameObject("Controller").AddComponent<ZOKAGameManagerComponent>();
-        ZOKAActiveContainersComponent.BiggerBagTalentValue = () => biggerBag;
         Board = ZOKABoardSetup.Build(new GameObject("Board").Transform);
-        ZOKAHeroPrefabComponent.Shop = Shop;
+        Board.Talents = new FixedTalents(BiggerBagValue: biggerBag);
+        Board.Shop = Shop;
         Game.Step(2);
         Manager.EventsManager.InvokeEvent(ZOKAEventNames.OnChangeStatusDragHandler, true);
         Game.Input.Synthetic = _pointer;
@@ -62,15 +59,8 @@ internal sealed class BoardHarness : IDisposable
 
     public void Dispose()
     {
-        ZOKAHeroPrefabComponent.Shop = null;
-        ZOKAActiveContainersComponent.BiggerBagTalentValue = () => 0f;
         Manager.PoolManager?.DestroyAllPools();
         ZOKAPoolNamesAsset.Shared.UpdatePoolables([]);
-        // Nothing of this board may linger for the next test class.
-        ZOKAGameManagerComponent.ResetForTests();
-        ZOKAActiveContainersComponent.ResetForTests();
-        ZOKADragHandlerComponent.ResetForTests();
-        Platform.Automation.AutomationState.Unregister(ZOKAActiveContainersComponent.HEROES_STATE_KEY);
         Game.Dispose();
     }
 

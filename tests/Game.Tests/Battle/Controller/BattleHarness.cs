@@ -9,7 +9,8 @@ namespace ZOKA.Tests.Battle.Controller;
 
 /// <summary>
 /// A signed-in player with the shipped configuration and every progression manager loaded, the pool and the
-/// static manager in place, and a stripped-down battle scene holding only the controller and the result panels (no board, no shop).
+/// static manager in place, and a stripped-down battle scene holding the controller, its win point, the card choice
+/// and the result panels (no board, no shop).
 /// Records every event raised and every handled-exception report.
 /// </summary>
 internal sealed class BattleHarness : IDisposable
@@ -22,11 +23,6 @@ internal sealed class BattleHarness : IDisposable
     {
         Game = new GameFixture(configDir: ShippedConfigFolder);
         ZOKAPlatform.CrashReports = _reports;
-        ZOKAGameManagerComponent.ResetForTests();
-        ZOKAStaticManagerComponent.ResetForTests();
-        ZOKAGameManagerComponent.FreeRerollTalentLevel = () => 0;
-        ZOKAGameManagerComponent.HeroesWalkAfterWonWave = false;
-        ZOKAGameManagerComponent.CardsPickedByPanel = false;
         ZOKAEnemyPrefabComponent.RegisterTemplates();
 
         Manager = new ZOKAManager();
@@ -68,6 +64,8 @@ internal sealed class BattleHarness : IDisposable
     public List<(ZOKAEventNames Name, object? Payload)> Events { get; } = new();
     public IReadOnlyList<string> Reports => _reports.Messages;
     public ZOKAGameManagerComponent Controller => ZOKAGameManagerComponent.Instance!;
+    /// <summary>The battle's card choice (the real panel, registered with the controller).</summary>
+    public ZOKACardManagerComponent? Cards => Controller.CardChooser as ZOKACardManagerComponent;
     /// <summary>The real win and lose panels and the reward popup, built into every battle of the harness.</summary>
     public BattleScene.ResultPanelSet Results { get; private set; } = null!;
     public Platform.UI.Button BattleButton { get; private set; } = null!;
@@ -90,13 +88,35 @@ internal sealed class BattleHarness : IDisposable
         Game.StepUntil(() => ZOKAGameManagerComponent.Instance is { CurrentWave: 0, IsLifeCirclePending: false }, 300, "first wave");
     }
 
-    /// <summary>Kills the current wave through the controller and steps until the next one waits (or the level ends).</summary>
+    /// <summary>
+    /// Kills the current wave through the controller and steps until the next one waits (or the level ends); the
+    /// heroes on the board walk to the win point on the way. An open card choice is answered first with its first
+    /// card, as a player must before the wave can be fought.
+    /// </summary>
     public void WinWave()
     {
+        if (Cards is { IsOpen: true }) PickCard(0);
         var wave = Controller.CurrentWave;
         foreach (var name in Controller.ActiveEnemies.Keys.ToList()) Assert.True(Controller.KillEnemy(name));
         Game.StepUntil(() => Controller.IsLevelSettled || (Controller.CurrentWave == wave + 1 && !Controller.IsLifeCirclePending),
-            600, "next wave");
+            900, "next wave");
+    }
+
+    /// <summary>Presses battle and steps until every hero on the board has turned to the enemies and is fighting.</summary>
+    public void Fight()
+    {
+        Assert.True(Controller.StartFight());
+        Game.StepUntil(() => Controller.ActiveHeros.Values.All(h => h.Movement?.InFight == true), 60, "heroes fighting");
+    }
+
+    /// <summary>Presses the card view at <paramref name="index"/> of the open choice, as the player does.</summary>
+    public ZOKACardType PickCard(int index)
+    {
+        Assert.True(Cards is { IsOpen: true }, "no card choice is open");
+        var view = Cards!._cardPrefabs[index];
+        view._button!.Click();
+        Game.Step();
+        return view.CardType;
     }
 
     public ZOKAHeroPrefabComponent PlaceHero(int heroId, float x, float z)
@@ -117,6 +137,12 @@ internal sealed class BattleHarness : IDisposable
         BattleButton = UiKit.Button(canvas.Transform, "BattleButton", "Battle", UiKit.Primary,
             new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(200, 100), System.Numerics.Vector2.Zero);
         controller._battleButton = BattleButton;
+        var winPoint = new GameObject("WinPoint");
+        winPoint.Transform.Position = new System.Numerics.Vector3(0, 0, -2.5f);
+        controller.WinTransform = winPoint.Transform;
+        controller.Talents = Logic.TalentBonuses;
+        var keys = obj.AddComponent<ZOKABattleKeyboardComponent>();
+        ZOKACardPanelsBuilder.Build(new BattleScene.BattleSceneParts(canvas.Transform, obj, controller, new BattleScene.Hud(), keys));
         Results = BattleScene.ResultPanels(obj);
         BuildExtras?.Invoke(obj, canvas.Transform);
         obj.SetActive(true);

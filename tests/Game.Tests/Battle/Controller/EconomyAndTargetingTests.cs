@@ -16,7 +16,7 @@ public sealed class EconomyAndTargetingTests : IDisposable
     [InlineData(1, new float[] { 0, 10, 15, 20 })]
     public void RerollPrices_FollowTheFreeRerollTalentThenTheConfiguredIncrease(int talentLevel, float[] prices)
     {
-        ZOKAGameManagerComponent.FreeRerollTalentLevel = () => talentLevel;
+        _h.Logic.TalentManager!.SetTalentLevel(ZOKATalentType.DFreeReroll, talentLevel);
         _h.StartLevel();
         var c = _h.Controller;
         c.CurrentCoins = 100;

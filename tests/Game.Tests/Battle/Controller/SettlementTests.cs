@@ -65,8 +65,7 @@ public sealed class SettlementTests : IDisposable
         var c = _h.Controller;
         _h.PlaceHero(1000, -1.1f, 0.8f);
         _h.PlaceHero(1008, 1.1f, 0.8f);
-        Assert.True(c.StartFight());
-        _h.Game.Step(5);
+        _h.Fight();
         Assert.Equal(2, c.HeroDeathTarget);
 
         _h.WinWave();
@@ -134,7 +133,6 @@ public sealed class SettlementTests : IDisposable
     [Fact]
     public void AWonWaveGoesOnInGameTimeAfterTheLastArrival_OrAtOnceWhenEveryHeroArrived()
     {
-        ZOKAGameManagerComponent.HeroesWalkAfterWonWave = true;
         _h.StartLevel();
         var c = _h.Controller;
         _h.PlaceHero(1000, -1.1f, 0.8f);
@@ -159,6 +157,38 @@ public sealed class SettlementTests : IDisposable
     }
 
     [Fact]
+    public void AWonWave_HeroesWalkToTheWinPoint_ThenTheNextWaveComes()
+    {
+        _h.StartLevel();
+        var c = _h.Controller;
+        var knight = _h.PlaceHero(1000, -1.1f, 0.8f);
+        _h.Fight();
+        foreach (var name in c.ActiveEnemies.Keys.ToList()) c.KillEnemy(name);
+        var start = knight.Transform.Position;
+        _h.Game.StepUntil(() => c.IsLifeCirclePending, 600, "arrival at the win point");
+        var win = c.WinTransform!.Position;
+        Assert.True(System.Numerics.Vector3.Distance(knight.Transform.Position, win) < System.Numerics.Vector3.Distance(start, win) - 1f,
+            "the knight did not walk towards the win point");
+        _h.Game.StepUntil(() => c.CurrentWave == 1 && !c.IsLifeCirclePending, 120, "second wave");
+    }
+
+    [Fact]
+    public void AWonWaveWithNobodyLeftOnTheBoard_StillGoesOnAfterTheEndOfWaveDelay()
+    {
+        _h.StartLevel();
+        var c = _h.Controller;
+        Assert.True(c.StartFight());
+        _h.Game.Step(10);
+        foreach (var name in c.ActiveEnemies.Keys.ToList()) c.KillEnemy(name);
+        // 1.5 s of game time at the won wave's speed 2 is 45 frames.
+        _h.Game.Step(40);
+        Assert.False(c.IsLifeCirclePending);
+        _h.Game.Step(10);
+        Assert.True(c.IsLifeCirclePending);
+        _h.Game.StepUntil(() => c.CurrentWave == 1 && !c.IsLifeCirclePending, 120, "second wave");
+    }
+
+    [Fact]
     public void CardsAreOfferedBeforeTheThirdAndSixthWaveOnly()
     {
         _h.Logic.SpawnManager!.DeveloperModeSetLevel(60);
@@ -168,7 +198,7 @@ public sealed class SettlementTests : IDisposable
         Assert.Equal(8, _h.Controller.WaveCount);
         while (!_h.Controller.IsLevelSettled) _h.WinWave();
         Assert.Equal([2, 5], offeredAt);
-        // Without the card panel the first offered card is taken each time.
+        // The first card of each offer was picked on the card panel.
         Assert.Equal(2, _h.Payloads(ZOKAEventNames.OnAddSelectedCards).Count());
     }
 

@@ -58,7 +58,6 @@ internal sealed class EnemyArena : IDisposable
     public void Dispose()
     {
         ZOKAEnemyDungeonBossHealthComponent.BronzeDungeonLevel = () => 0;
-        ZOKAEnemyMainEventBossHealthComponent.HeroDamagerMeter = null;
         Harness.Dispose();
     }
 }

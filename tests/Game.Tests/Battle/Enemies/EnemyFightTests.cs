@@ -18,6 +18,7 @@ public sealed class EnemyFightTests : IDisposable
         var hero = _h.PlaceHero(1000, 0f, 0.8f);
         var enemies = c.ActiveEnemies.Values.ToList();
         Assert.NotEmpty(enemies);
+        _h.Fight();
 
         foreach (var enemy in enemies) enemy.ReduceHealth(hero, enemy.MaxHealth * 3f, ZOKADamageType.None, false);
 

@@ -90,9 +90,9 @@ public sealed class EnemyHealthTests : IDisposable
     public void The_main_event_boss_reacts_once_per_cooldown_feeds_the_meter_raw_and_never_dies()
     {
         var meter = new List<(int Id, float Amount)>();
-        ZOKAEnemyMainEventBossHealthComponent.HeroDamagerMeter = (id, amount) => meter.Add((id, amount));
         var boss = _a.Enemy(ZOKAPoolName.MainEventBossPrefab, 0f, -20f);
         var health = Assert.IsType<ZOKAEnemyMainEventBossHealthComponent>(boss.EnemyHealth);
+        health.HeroDamagerMeter = (id, amount) => meter.Add((id, amount));
         var hero = _a.Hero(_a.HeroOf(ZOKACategoryType.Melee), 0f, 0.8f);
         var damageBefore = _a.Controller.TotalDamageDone;
 

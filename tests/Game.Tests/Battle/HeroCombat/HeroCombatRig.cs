@@ -10,8 +10,6 @@ internal sealed class HeroCombatRig : IDisposable
     public HeroCombatRig()
     {
         Harness = new BattleHarness();
-        // The heroes here really fight, so they walk to the win point themselves.
-        ZOKAGameManagerComponent.HeroesWalkAfterWonWave = true;
         // As in the battle scene: every ability template is there.
         ZOKAHeroAbilityTemplates.RegisterAll();
         Harness.StartLevel();

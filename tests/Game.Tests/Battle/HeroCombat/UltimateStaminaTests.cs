@@ -64,22 +64,14 @@ public sealed class UltimateStaminaTests : IDisposable
     {
         var farmer = _rig.Spawn(1002, 3, 0f, 2f, ascension);
         farmer.Movement.CurrentUltimateStamina = 0f;
-        var flags = new List<bool>();
-        ZOKAEnemyHealthComponent.HeroHitLanded = h => { flags.Add(false); ZOKAHeroMovementComponent.OnHeroHitLanded(h); };
         // The area has to reach an enemy for its flag to show: one stands right next to the farmer.
         var enemy = _rig.FirstEnemy();
         enemy.Transform.Position = farmer.Transform.Position + new System.Numerics.Vector3(0, 0, 1f);
         farmer.AnimatorComponent.SetClosestEnemy(enemy);
-        try
-        {
-            farmer.AnimatorComponent.AnimationEventAoeAttackUltimateFarmer();
-            _rig.StepSeconds(1f);
-        }
-        finally
-        {
-            ZOKAEnemyHealthComponent.HeroHitLanded = ZOKAHeroMovementComponent.OnHeroHitLanded;
-        }
-        Assert.Equal(flaggedUltimate, flags.Count == 0);
+        var before = enemy.EnemyHealth!.CurrentHealth;
+        farmer.AnimatorComponent.AnimationEventAoeAttackUltimateFarmer();
+        _rig.StepSeconds(1f);
+        Assert.True(enemy.EnemyHealth.CurrentHealth < before, "the farmer's area never reached the enemy");
         Assert.Equal(flaggedUltimate ? 0f : farmer.UltimateStaminaPerHit, farmer.Movement.CurrentUltimateStamina);
     }
 }

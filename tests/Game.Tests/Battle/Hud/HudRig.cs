@@ -26,7 +26,6 @@ internal sealed class HudRig : IDisposable
     {
         Game = new GameFixture(seed: seed);
         ZOKAPoolNamesAsset.Shared.UpdatePoolables([]);
-        ZOKAFeedbackCanvasComponent.ResetForTests();
         ZOKAPlatform.CrashReports = new Recorder(Reports);
         Manager = new ZOKAManager
         {
@@ -71,7 +70,6 @@ internal sealed class HudRig : IDisposable
     {
         Manager.PoolManager?.DestroyAllPools();
         ZOKAPoolNamesAsset.Shared.UpdatePoolables([]);
-        ZOKAFeedbackCanvasComponent.ResetForTests();
         Game.Dispose();
     }
 

@@ -69,7 +69,6 @@ internal sealed class ShopRig : IDisposable
 
     public void Dispose()
     {
-        ZOKAHeroShopManagerComponent.ResetForTests();
         Fixture.Dispose();
     }
 }

@@ -29,8 +29,6 @@ internal sealed class ProgressionHarness : IDisposable
         Manager.EventsManager = new ZOKAEventsManager();
         Manager.SaveManager = new ZOKASaveManager();
         Logic = new ZOKAGameLogic();
-        ZOKASoundManagerComponent.ResetForTests();
-        ZOKAStaticManagerComponent.ResetForTests();
         ShippedConfig = shippedConfig;
     }
 

@@ -8,7 +8,7 @@ namespace ZOKA.Gamelogic;
 /// Registry of the progression managers, created in five batches once the player is signed in. Each
 /// slot holds the class named "ZOKA" + the slot name; slots whose manager is not built yet stay empty.
 /// </summary>
-public sealed class ZOKAGameLogic : IZOKABaseManager
+public sealed partial class ZOKAGameLogic : IZOKABaseManager
 {
     public static ZOKAGameLogic? Instance { get; private set; }
 
@@ -60,10 +60,11 @@ public sealed class ZOKAGameLogic : IZOKABaseManager
 
     public ZOKAGameLogic()
     {
-        Instance ??= this;
+        if (Instance != null) return;
+        Instance = this;
+        // Lives as long as the engine that runs the game; the host's shutdown lets it go.
+        if (Platform.Engine.Current is { } engine) engine.Stopped += () => { if (Instance == this) Instance = null; };
     }
-
-    internal static void ResetForTests() => Instance = null;
 
     /// <summary>Managers created by batches 1–4 and by batch 5 (20 and 6 once every manager exists).</summary>
     public int FirstGroupSize { get; private set; }

@@ -25,8 +25,11 @@ public sealed class ZOKAActiveContainersComponent : ZOKALogicBehaviour
 
     public List<ZOKAAddPossibleContainer> CurrentAddPossibleContainers { get; } = new();
 
-    // Stands for ZOKATalentManager's value of DBiggerBag: no talent is owned until that manager exists.
-    internal static Func<float> BiggerBagTalentValue { get; set; } = () => 0f;
+    /// <summary>The player's talents (the extra cells at battle start); set by the scene builder from the game-logic registry.</summary>
+    public IZOKATalentBonuses Talents { get; set; } = ZOKANoTalentBonuses.Default;
+
+    /// <summary>The battle shop the board hands heroes back to; set by the scene builder.</summary>
+    public IZOKABoardShop? Shop { get; set; }
 
     private readonly Action<object?> _onStartDragContainer;
     private readonly Action<object?> _onStopDragContainer;
@@ -40,7 +43,7 @@ public sealed class ZOKAActiveContainersComponent : ZOKALogicBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Instance ??= this;
         CurrentAddPossibleContainers.Clear();
         CurrentAddPossibleContainers.AddRange(_addPossibleContainers);
         AddListener(ZOKAEventNames.OnStartDragShopContainerPrefab, _onStartDragContainer);
@@ -73,10 +76,8 @@ public sealed class ZOKAActiveContainersComponent : ZOKALogicBehaviour
         }
     }
 
-    /// <summary>Forgets the process-wide instance (tests start each run from scratch).</summary>
-    internal static void ResetForTests() => Instance = null;
 
-    protected override void Start() => GrowBoard(BiggerBagTalentValue());
+    protected override void Start() => GrowBoard(Talents.BiggerBagValue);
 
     /// <summary>The talent's free cells, drawn from the non-diagonal additions; then diagonal cells become possible.</summary>
     public void GrowBoard(float talentValue)

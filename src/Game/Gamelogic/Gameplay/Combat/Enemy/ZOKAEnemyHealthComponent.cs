@@ -5,8 +5,7 @@
 //   ZOKAEnemyPrefabComponent.SetHeroTarget(ZOKAHeroPrefabComponent hero)   (knight taunt, ninja teleport)
 //   ZOKAEnemyPrefabComponent.AddUltimateStamina(float amount), UltimateStaminaPerHit
 //   event PullUndeadKingUltimate (payload Vector3) is listened to by every enemy.
-//   ZOKAEnemyHealthComponent.HeroHitLanded (static Action<ZOKAHeroPrefabComponent>): raised for every non-ultimate
-//     hero hit that lands on an enemy, so the hero side can add its ultimate stamina there.
+//   Every non-ultimate hero hit that lands on an enemy adds the hero's ultimate stamina (ZOKAHeroMovementComponent.OnHeroHitLanded).
 // The category factor and task progress are applied here; callers pass the raw rolled amount.
 // Shared members this engineer adds: none on the controller or the hero unit (only existing calls are used).
 using Platform.Scenes;
@@ -21,9 +20,6 @@ namespace ZOKA.Gamelogic;
 /// </summary>
 public class ZOKAEnemyHealthComponent : ZOKALogicBehaviour
 {
-    /// <summary>A non-ultimate hero hit landed; the hero side adds its ultimate stamina.</summary>
-    public static Action<ZOKAHeroPrefabComponent>? HeroHitLanded { get; set; }
-
     public ZOKAEnemyPrefabComponent? _enemyPrefab;
     public ZOKAEnemyHealthBar? _healthCanvas;
     public float _whiteSliderDelay = 1f;
@@ -90,7 +86,7 @@ public class ZOKAEnemyHealthComponent : ZOKALogicBehaviour
         var heroCategory = hero?.HeroConfig?.CategoryType ?? ZOKACategoryType.None;
         var category = GetCategoryType();
         var final = GameManager?.HeroManager?.CalculateDamageByCategory(damage, category, heroCategory) ?? damage;
-        if (!isUltimate && hero != null) HeroHitLanded?.Invoke(hero);
+        if (!isUltimate && hero != null) ZOKAHeroMovementComponent.OnHeroHitLanded(hero);
         var controller = ZOKAGameManagerComponent.Instance;
         if (hero?.HeroConfig != null) controller?.AddHeroCombatDetail(hero.HeroConfig.UniqueId, final, 0f, 0f);
         _enemyHealth -= final;

@@ -11,8 +11,8 @@ public class ZOKAEnemyMainEventBossHealthComponent : ZOKAEnemyHealthComponent
 {
     public const float HIT_REACTION_COOLDOWN = 0.7f;
 
-    /// <summary>The main event's damage meter (hero catalogue id, amount); set by the main-event fight.</summary>
-    public static Action<int, float>? HeroDamagerMeter { get; set; }
+    /// <summary>The main event's damage meter (hero catalogue id, amount); set by the main-event fight on its boss.</summary>
+    public Action<int, float>? HeroDamagerMeter { get; set; }
 
     private Coroutine? _coroutine;
 
@@ -30,7 +30,7 @@ public class ZOKAEnemyMainEventBossHealthComponent : ZOKAEnemyHealthComponent
     public override void ReduceHealth(ZOKAHeroPrefabComponent? hero, float damage, ZOKADamageType damageType, bool isUltimate)
     {
         if (!GameObject.ActiveInHierarchy || damage <= 0f || float.IsNaN(damage)) return;
-        if (!isUltimate && hero != null) HeroHitLanded?.Invoke(hero);
+        if (!isUltimate && hero != null) ZOKAHeroMovementComponent.OnHeroHitLanded(hero);
         if (hero?.HeroConfig != null) HeroDamagerMeter?.Invoke(hero.HeroConfig.UniqueId, damage);
         if (_coroutine == null)
         {

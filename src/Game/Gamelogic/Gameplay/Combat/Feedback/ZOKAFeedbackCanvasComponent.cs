@@ -17,7 +17,7 @@ public sealed class ZOKAFeedbackCanvasComponent : ZOKABehaviour
 
     public Camera? _camera;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Instance ??= this;
 
     protected override void OnDestroy()
     {
@@ -25,7 +25,6 @@ public sealed class ZOKAFeedbackCanvasComponent : ZOKABehaviour
         if (Instance == this) Instance = null;
     }
 
-    internal static void ResetForTests() => Instance = null;
 
     public Transform Layer => Transform;
 

@@ -3,7 +3,7 @@ using ZOKA.Core;
 namespace ZOKA.Gamelogic;
 
 /// <summary>
-/// What the board needs from the battle shop. The shop registers itself in <see cref="ZOKAHeroPrefabComponent.Shop"/>;
+/// What the board needs from the battle shop. The scene builder hands the shop to the board (<see cref="ZOKAActiveContainersComponent.Shop"/>);
 /// cards are handed around as their pooled objects so the board does not depend on the card type.
 /// </summary>
 public interface IZOKABoardShop

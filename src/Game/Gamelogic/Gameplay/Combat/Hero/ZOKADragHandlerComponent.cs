@@ -38,7 +38,7 @@ public sealed class ZOKADragHandlerComponent : ZOKALogicBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Instance ??= this;
         AddListener(ZOKAEventNames.OnChangeStatusDragHandler, _onChangeStatus);
     }
 
@@ -51,7 +51,6 @@ public sealed class ZOKADragHandlerComponent : ZOKALogicBehaviour
         if (Instance == this) Instance = null;
     }
 
-    internal static void ResetForTests() => Instance = null;
 
     public void SetListening(bool listen)
     {

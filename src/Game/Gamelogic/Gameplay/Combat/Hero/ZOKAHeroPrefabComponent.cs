@@ -20,8 +20,8 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
     public const float FIGHT_TURN_SECONDS = 0.1f;
     public const float SUMMON_JOIN_DELAY = 0.5f;
 
-    /// <summary>The battle shop, registered by the shop while it lives; without it returns go straight to the pool.</summary>
-    public static IZOKABoardShop? Shop { get; set; }
+    /// <summary>The battle shop the board was given; without one returns go straight to the pool.</summary>
+    public static IZOKABoardShop? Shop => ZOKAActiveContainersComponent.Instance?.Shop;
 
     // Template references, set by the template builder before the component wakes.
     public Transform Holder = null!;
@@ -105,7 +105,6 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
         Movement._heroPrefab = this;
         AnimatorComponent._heroPrefab = this;
         HealthComponent._heroPrefab = this;
-        ZOKAEnemyHealthComponent.HeroHitLanded = ZOKAHeroMovementComponent.OnHeroHitLanded;
         // Placed heroes face the player; the fight turns them towards the enemies.
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         AddStat(ZOKAStatType.AttackDamage, v => AttackDamage = v);

@@ -9,17 +9,15 @@ namespace ZOKA.Gamelogic;
 /// <summary>The wave loop: life circles, formation snapshot and respawn, waves, the fight and the end of a wave.</summary>
 public sealed partial class ZOKAGameManagerComponent
 {
-    /// <summary>
-    /// Whether the heroes walk to the win point themselves after a won wave (they do); off, the controller counts
-    /// every hero as arrived at once (controller tests without fighting heroes).
-    /// </summary>
-    internal static bool HeroesWalkAfterWonWave { get; set; } = true;
+    /// <summary>Who lets the player pick a card before every third wave; the card panel registers itself.</summary>
+    public IZOKACardChooser? CardChooser { get; private set; }
 
-    /// <summary>
-    /// Whether a card panel answers <c>OnShowCards</c> (the panel sets it while it lives); a battle built without
-    /// one (controller tests) takes the first offered card itself.
-    /// </summary>
-    internal static bool CardsPickedByPanel { get; set; }
+    public void RegisterCardChooser(IZOKACardChooser chooser) => CardChooser = chooser;
+
+    public void UnregisterCardChooser(IZOKACardChooser chooser)
+    {
+        if (CardChooser == chooser) CardChooser = null;
+    }
 
     public IReadOnlyList<ZOKACombatHero> CurrentHeros => _currentHeros;
 
@@ -67,24 +65,12 @@ public sealed partial class ZOKAGameManagerComponent
         if (showCards)
         {
             InvokeEvent(ZOKAEventNames.OnShowCards);
-            if (!CardsPickedByPanel) PickOfferedCardWithoutPanel();
+            if (CardChooser != null) CardChooser.OfferCards();
+            else ZOKADebug.LogWarning("ZOKAGameManagerComponent: cards are due but no card chooser is registered; the wave goes on without one");
         }
 
         SetActiveWithNullCheck(_gameSpeedButton?.GameObject, true);
         _newLifeCircleCoroutine = null;
-    }
-
-    // No panel to ask the player: the first card of the offer is taken so its effect is still felt.
-    private void PickOfferedCardWithoutPanel()
-    {
-        var cards = GameManager?.CardManager;
-        if (cards == null) return;
-        foreach (var card in cards.GetRandomCards())
-        {
-            if (card == null) continue;
-            cards.AddSelectedCard(card.CardType);
-            return;
-        }
     }
 
     private void ShowPlacementControls(bool show)
@@ -243,25 +229,24 @@ public sealed partial class ZOKAGameManagerComponent
         InvokeEvent(ZOKAEventNames.OnWinWave);
         InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.ClearWave, 1));
         if (!_usedReroll) InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.ClearWaveWithoutReroll, 1));
-        if (!HeroesWalkAfterWonWave) StandInVictoryWalk();
+        // Nobody left on the board to walk (the last enemy fell to a burn after the heroes): the end-of-wave
+        // pause runs from now, or the next wave would never come.
+        if (!ActiveHeros.Values.Any(IsPresent)) StartEndWinTimer();
     }
 
-    private void StandInVictoryWalk()
-    {
-        var heroes = Math.Max(1, ActiveHeros.Count);
-        for (var i = 0; i < heroes; i++) EndWinCoroutine();
-    }
-
-    /// <summary>A hero reached the win point after a won wave.</summary>
-    public void EndWinCoroutine()
-    {
-        if (_newLifeCircleCoroutine != null || IsLevelSettled) return;
+    private void StartEndWinTimer() =>
         // Game time: the end-of-wave pause runs at the fast-forward speed.
         StopAndStartWaitForSeconds(ref _endWinCoroutine, _endWinDelay, () =>
         {
             _endWinCoroutine = null;
             SetNewLifeCircle();
         });
+
+    /// <summary>A hero reached the win point after a won wave.</summary>
+    public void EndWinCoroutine()
+    {
+        if (_newLifeCircleCoroutine != null || IsLevelSettled) return;
+        StartEndWinTimer();
         _winHeroCounter++;
         if (_winHeroCounter == ActiveHeros.Count)
         {

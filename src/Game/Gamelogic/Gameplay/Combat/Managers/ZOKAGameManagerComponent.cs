@@ -75,8 +75,8 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
     /// <summary>Set once the level is won or lost; the wave loop stops and the way back is offered.</summary>
     public bool IsLevelSettled { get; private set; }
 
-    // Stands for ZOKATalentManager.GetTalentLevel(DFreeReroll): no talent is owned until that manager exists.
-    internal static Func<int> FreeRerollTalentLevel { get; set; } = () => 0;
+    /// <summary>The player's talents as the battle reads them; the scene builder takes them from the game-logic registry.</summary>
+    public IZOKATalentBonuses Talents { get; set; } = ZOKANoTalentBonuses.Default;
 
     private readonly Action<object?> _onSecondTick;
     private readonly Action<object?> _onAddSelectedCards;
@@ -116,15 +116,13 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Forgets the process-wide instance (tests start each run from scratch).</summary>
-    internal static void ResetForTests() => Instance = null;
 
     protected override void Start()
     {
         InvokeEvent(ZOKAEventNames.OnStartLevel);
         GameManager?.CardManager?.OnStartGame();
 
-        CurrentRerollCost = FreeRerollTalentLevel() <= 0 ? GameManager?.SpawnManager?.GetInitRerollCost() ?? 0f : 0f;
+        CurrentRerollCost = Talents.FreeRerollLevel <= 0 ? GameManager?.SpawnManager?.GetInitRerollCost() ?? 0f : 0f;
 
         _bonusCoinsPerWave = 0;
         TotalSeconds = 0;

@@ -32,12 +32,11 @@ public sealed partial class ZOKADragShopContainerPrefabComponent : ZOKALogicBeha
 
     protected override void Awake()
     {
-        Instance = this;
+        Instance ??= this;
         AddListener(ZOKAEventNames.OnStartDragShopContainerPrefab, OnStartDragShopContainerPrefab);
         AddListener(ZOKAEventNames.OnStopDragShopContainerPrefab, OnStopDragShopContainerPrefab);
     }
 
-    internal static void ResetForTests() => Instance = null;
 
     protected override void OnDestroy()
     {

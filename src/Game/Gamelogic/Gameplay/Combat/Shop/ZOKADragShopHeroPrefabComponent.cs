@@ -53,14 +53,13 @@ public sealed partial class ZOKADragShopHeroPrefabComponent : ZOKALogicBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Instance ??= this;
         AddListener(ZOKAEventNames.OnStartDragShopHeroPrefab, OnStartDragShopHeroPrefab);
         AddListener(ZOKAEventNames.OnStopDragShopHeroPrefab, OnStopDragShopHeroPrefab);
         AddListener(ZOKAEventNames.OnStartDragHeroPrefab, OnStartDragHeroPrefab);
         AddListener(ZOKAEventNames.OnStopDragHeroPrefab, OnStopDragHeroPrefab);
     }
 
-    internal static void ResetForTests() => Instance = null;
 
     protected override void OnDestroy()
     {

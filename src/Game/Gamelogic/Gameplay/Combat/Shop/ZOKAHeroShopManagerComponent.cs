@@ -45,40 +45,28 @@ public partial class ZOKAHeroShopManagerComponent : ZOKALogicBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Instance ??= this;
         _shopHeroPrefabCounter = 0;
         _levelProbabilities = [100];
         var possible = GameManager?.DeckManager?.GetPossibleHeros();
         _possibleHeros = possible == null ? new() : new Dictionary<int, HeroData>(possible);
         _spawnHerosToShop = GameManager?.HeroManager?.GetSpawnHerosToShop() ?? 0;
-        ZOKAHeroPrefabComponent.Shop = this;
         AutomationState.Register(STATE_KEY, DescribeRow);
     }
 
     protected override void Start() =>
-        AddIncreaseLevelCard(2, (int)(TalentBonusMergeLevel() * 100f));
+        AddIncreaseLevelCard(2, (int)(Talents.BonusMergeLevelValue * 100f));
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         if (Instance != this) return;
         Instance = null;
-        if (ZOKAHeroPrefabComponent.Shop == this) ZOKAHeroPrefabComponent.Shop = null;
         AutomationState.Unregister(STATE_KEY);
     }
 
-    /// <summary>Forgets the scene's shop and its drags (tests end without unloading the scene).</summary>
-    internal static void ResetForTests()
-    {
-        if (ZOKAHeroPrefabComponent.Shop == Instance) ZOKAHeroPrefabComponent.Shop = null;
-        if (Instance != null) AutomationState.Unregister(STATE_KEY);
-        Instance = null;
-        ZOKADragShopHeroPrefabComponent.ResetForTests();
-        ZOKADragShopContainerPrefabComponent.ResetForTests();
-    }
-
-    // The merge-level talent moves shop weight from merge level 1 to 2; a scene without the registry has none.
-    private float TalentBonusMergeLevel() => GameManager?.TalentManager?.GetTalentValue(ZOKATalentType.DBonusMergeLevel) ?? 0f;
+    /// <summary>The player's talents (the merge-level-2 bonus of the offers); set by the scene builder from the game-logic registry.</summary>
+    public IZOKATalentBonuses Talents { get; set; } = ZOKANoTalentBonuses.Default;
 
     // ---------------------------------------------------------------- merge-level weights
 

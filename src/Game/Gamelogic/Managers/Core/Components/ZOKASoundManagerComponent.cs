@@ -36,8 +36,6 @@ public sealed class ZOKASoundManagerComponent : ZOKABehaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Forgets the process-wide instance (tests start each run from scratch).</summary>
-    internal static void ResetForTests() => Instance = null;
 
     /// <summary>Plays the sound once when its clip exists and its switch is on.</summary>
     public void PlaySound(ZOKASoundName soundName)

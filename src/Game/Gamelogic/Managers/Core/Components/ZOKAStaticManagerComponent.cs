@@ -74,8 +74,6 @@ public sealed class ZOKAStaticManagerComponent : ZOKABehaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Forgets the process-wide instance (tests start each run from scratch).</summary>
-    internal static void ResetForTests() => Instance = null;
 
     // ---------------------------------------------------------------- game speed
 

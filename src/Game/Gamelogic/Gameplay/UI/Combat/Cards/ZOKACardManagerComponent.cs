@@ -5,9 +5,9 @@ namespace ZOKA.Gamelogic;
 
 /// <summary>
 /// The card choice before every third wave: freezes the battle, offers the card manager's draw and hands the
-/// pick back to it. While this panel lives the controller leaves the choice to the player.
+/// pick back to it. It registers itself with the controller as the battle's card chooser.
 /// </summary>
-public sealed class ZOKACardManagerComponent : ZOKALogicBehaviour
+public sealed class ZOKACardManagerComponent : ZOKALogicBehaviour, IZOKACardChooser
 {
     // Scene references, set by the scene builder before the component wakes.
     public GameObject? _cardPanel;
@@ -17,12 +17,11 @@ public sealed class ZOKACardManagerComponent : ZOKALogicBehaviour
     /// <summary>Distance between the centres of neighbouring card views; the shown ones are centred on the panel.</summary>
     public float _cardSpacing;
 
-    private readonly Action<object?> _onShowCards;
     private readonly Action<object?> _onClickSelectCard;
+    private ZOKAGameManagerComponent? _controller;
 
     public ZOKACardManagerComponent()
     {
-        _onShowCards = _ => SetRandomCards();
         _onClickSelectCard = OnClickSelectCard;
     }
 
@@ -32,18 +31,25 @@ public sealed class ZOKACardManagerComponent : ZOKALogicBehaviour
     protected override void Awake()
     {
         SetActiveWithNullCheck(_cardPanel, false);
-        AddListener(ZOKAEventNames.OnShowCards, _onShowCards);
         AddListener(ZOKAEventNames.OnClickSelectCard, _onClickSelectCard);
-        ZOKAGameManagerComponent.CardsPickedByPanel = true;
+    }
+
+    // Every component of the scene has woken by now, the controller included; the first offer comes waves later.
+    protected override void Start()
+    {
+        _controller = ZOKAGameManagerComponent.Instance;
+        _controller?.RegisterCardChooser(this);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        RemoveListener(ZOKAEventNames.OnShowCards, _onShowCards);
         RemoveListener(ZOKAEventNames.OnClickSelectCard, _onClickSelectCard);
-        ZOKAGameManagerComponent.CardsPickedByPanel = false;
+        _controller?.UnregisterCardChooser(this);
+        _controller = null;
     }
+
+    public void OfferCards() => SetRandomCards();
 
     /// <summary>
     /// Offers the draw. Only a full offer of three entries is shown; an empty entry (the pool ran dry) leaves

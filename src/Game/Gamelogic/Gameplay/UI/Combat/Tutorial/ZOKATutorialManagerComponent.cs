@@ -55,7 +55,6 @@ public sealed class ZOKATutorialManagerComponent : ZOKALogicBehaviour
         if (Instance == this) Instance = null;
     }
 
-    internal static void ResetForTests() => Instance = null;
 
     protected override void Start() => InitTutorialPanel();
 
