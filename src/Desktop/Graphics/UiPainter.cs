@@ -141,6 +141,24 @@ public sealed unsafe partial class UiPainter : IDisposable
     public int QuadsDrawn => _batch.Quads;
     public int Submissions => _batch.Flushes;
 
+    /// <summary>Hands GL to other drawing in the middle of the UI (a world view): queued shapes go out and the clip is lifted.</summary>
+    public void Suspend()
+    {
+        _batch.Flush();
+        if (_clipCount > 0) Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Takes GL back after <see cref="Suspend"/>, with the clip that was set.</summary>
+    public void Resume()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        if (_clipCount == 0) return;
+        var t = _clips[_clipCount - 1];
+        Raylib.BeginScissorMode(t.X, t.Y, t.W, t.H);
+    }
+
     /// <summary>Sends queued shapes and text to GL; needed before drawing with raylib directly in between.</summary>
     public void Flush() => _batch.Flush();
 

@@ -28,6 +28,7 @@ internal sealed class ScenePresenter : IDisposable
     private readonly FrameTarget _target;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly Action<GameObject> _collect;
+    private int _collectMask = Platform.Physics.Layers.AllLayers;
     private readonly ConditionalWeakTable<PTextRun[], GTextRun[]> _runs = new();
     private static readonly Platform.Color Letterbox = new(10, 13, 20);
     private static readonly Platform.Color DefaultTop = Platform.Color.FromHex("#1B2333");
@@ -67,7 +68,7 @@ internal sealed class ScenePresenter : IDisposable
             cam?.BackgroundTop ?? DefaultTop, cam?.BackgroundBottom ?? DefaultBottom);
         _ui.End();
 
-        if (cam != null) DrawWorld(cam, vp, px);
+        if (cam != null) DrawWorld(cam, new RectF(vp.X, vp.Y, vp.Z, vp.W), px);
         if (FinishPasses) GlExtras.Finish();
         var world = Stopwatch.GetTimestamp();
 
@@ -83,17 +84,19 @@ internal sealed class ScenePresenter : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(GameObject o)
     {
+        if ((_collectMask & (1 << o.Layer)) == 0) return;
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is MeshRenderer { IsActiveAndEnabled: true } r) _renderers.Add(r);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void DrawWorld(Camera cam, Vector4 vp, float px)
+    private void DrawWorld(Camera cam, RectF viewport, float px)
     {
         _renderers.Clear();
+        _collectMask = cam.CullingMask;
         _session.Engine.Scenes.ForEachObject(_collect);
-        var view = new CameraView(cam.Transform.Position, cam.Target, cam.FieldOfView, new RectF(vp.X, vp.Y, vp.Z, vp.W), cam.NearClip, cam.FarClip)
+        var view = new CameraView(cam.Transform.Position, cam.Target, cam.FieldOfView, viewport, cam.NearClip, cam.FarClip)
         {
             Up = cam.Transform.Up,
             Shift = cam.ViewportShift,
@@ -148,6 +151,9 @@ internal sealed class ScenePresenter : IDisposable
                 case UiCommandKind.PopClip:
                     _ui.PopClip();
                     break;
+                case UiCommandKind.World when c.Camera is { IsActiveAndEnabled: true } viewCamera:
+                    DrawWorldView(viewCamera, rect);
+                    break;
                 case UiCommandKind.Particles when c.Particles != null:
                     for (var p = 0; p < c.ParticleCount; p++)
                     {
@@ -157,6 +163,20 @@ internal sealed class ScenePresenter : IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>A world view inside the UI: the UI batch is handed over, the world drawn into the rectangle
+    /// (canvas units to window pixels as the UI maps them), and the UI taken back with its clip.</summary>
+    private void DrawWorldView(Camera cam, RectF canvasRect)
+    {
+        var vp = Screen.Viewport;
+        var scale = Screen.Scale;
+        var window = new RectF(MathF.Round(vp.X + canvasRect.X * scale), MathF.Round(vp.Y + canvasRect.Y * scale),
+            MathF.Round(canvasRect.W * scale), MathF.Round(canvasRect.H * scale));
+        if (window.W < 1 || window.H < 1) return;
+        _ui.Suspend();
+        DrawWorld(cam, window, _target.Scale);
+        _ui.Resume();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -94,6 +94,7 @@ public static partial class BattleScene
         BuildCardPanels(parts);
         BuildTutorial(parts);
         BuildResultPanels(parts);
+        UiKit.NoConnectionPanel(NoConnectionSortOrder);
         logic.SetActive(true);
     }
 
@@ -106,6 +107,8 @@ public static partial class BattleScene
     internal const int TutorialSortOrder = 20;
     internal const int ResultPanelsSortOrder = 30;
     internal const int RewardPopupSortOrder = 40;
+    // Losing the time server stops the game in any scene; its panel covers everything.
+    internal const int NoConnectionSortOrder = 60;
 
     /// <summary>Builds the hero stat panel, the boss banner and bar, the special-attack flash and the floating feedback.</summary>
     static partial void BuildHeadsUp(BattleSceneParts parts);

@@ -146,7 +146,16 @@ public static partial class LobbyScene
             marker.SetActive(false);
         }
 
-        if (entry.LockType != ZOKALockType.None) LockCover(obj.Transform, entry, rect, button);
+        if (entry.LockType != ZOKALockType.None)
+        {
+            LockCover(obj.Transform, entry, rect, button);
+            // A closed feature's button stays readable but greyed.
+            if (!(ZOKAGameLogic.Instance?.LockManager?.GetIsUnLock(entry.LockType) ?? true))
+            {
+                image.Color = Color.White.WithAlpha(0.45f);
+                caption.Color = UiKit.TextDim;
+            }
+        }
 
         var holder = new GameObject(entry.Name + "Logic", obj.Transform);
         holder.SetActive(false);
@@ -185,7 +194,7 @@ public static partial class LobbyScene
     }
 
     /// <summary>
-    /// Over a closed feature's button: a dim veil with a lock. A tap says when the feature opens and still goes
+    /// Over a closed feature's button: a padlock taking the tap. A tap says when the feature opens and still goes
     /// to the button, which, being locked, shows the lobby.
     /// </summary>
     private static void LockCover(Transform buttonObj, BottomEntry entry, Rect rect, Button button)
@@ -193,8 +202,7 @@ public static partial class LobbyScene
         var cover = new GameObject(entry.Name.Replace("Button", "Lock"), buttonObj);
         cover.AddComponent<RectTransform>().Stretch();
         var veil = cover.AddComponent<Image>();
-        veil.Color = Color.FromHex("#1E2740").WithAlpha(0.62f);
-        veil.CornerRadius = 24;
+        veil.Color = Color.Clear;
         var lockButton = cover.AddComponent<Button>();
         lockButton.PressedScale = 1f;
         var padlock = new GameObject(cover.Name + "Icon", cover.Transform);

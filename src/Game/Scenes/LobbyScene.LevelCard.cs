@@ -13,8 +13,8 @@ public static partial class LobbyScene
     // Backgrounds of the level card, one per battle map, in the maps' order.
     private static readonly (string Name, string Top, string Bottom)[] MapBackgrounds =
     {
-        ("MeadowMap", "#4C9A5A", "#24462C"), ("DesertMap", "#B08A4C", "#5A4124"), ("SnowMap", "#7C9CBE", "#34485E"),
-        ("LavaMap", "#A44A3A", "#4A1E1C"),
+        ("MeadowMap", "#4C9A5A", "#24462C"), ("RuinsMap", "#7D8799", "#3E4556"), ("DuskMap", "#7A5AA8", "#3A2A58"),
+        ("EmberMap", "#B0553E", "#4A1E1C"),
     };
 
     /// <summary>The next story level: its map, its name, the reward of a win and the start button.</summary>
@@ -39,7 +39,10 @@ public static partial class LobbyScene
             new Vector2(0.5f, 0f), new Vector2(800, 44), new Vector2(0, 28));
         caption.Bold = true;
         caption.Outline = 3;
-        var levelName = UiKit.Label(card.Transform, "LevelNameText", "", UiKit.Title, UiKit.TextLight,
+        // The start button writes it again on its first frame; set now, the card never shows blank.
+        var spawn = ZOKAGameLogic.Instance?.SpawnManager;
+        var level = spawn?.GetCurrentLevel() ?? 1;
+        var levelName = UiKit.Label(card.Transform, "LevelNameText", string.Format("{0}. {1}", level, spawn?.GetLevelConfig(level)?.LevelName ?? ""), UiKit.Title, UiKit.TextLight,
             new Vector2(0.5f, 0f), new Vector2(width - 80, 100), new Vector2(0, 72));
         levelName.Bold = true;
         levelName.Outline = 5;

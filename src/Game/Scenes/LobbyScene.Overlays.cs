@@ -13,7 +13,7 @@ public static partial class LobbyScene
     {
         var canvas = UiFactory.Root("LobbyToastCanvas", ToastSortOrder).Transform;
         var holder = new GameObject("LockedPanel", canvas);
-        holder.AddComponent<RectTransform>().PlaceTopLeft(90, BottomBarTop - 180, Canvas.ReferenceWidth - 180, 120);
+        holder.AddComponent<RectTransform>().PlaceTopLeft(90, LevelCardTop - 150, Canvas.ReferenceWidth - 180, 120);
         var face = holder.AddComponent<Image>();
         face.Color = Color.FromHex("#141B2B").WithAlpha(0.94f);
         face.CornerRadius = 60;
@@ -48,7 +48,7 @@ public static partial class LobbyScene
         veil.Color = UiKit.VeilColor.WithAlpha(0.86f);
 
         var glow = new GameObject("UnlockPanelGlow", holder.Transform);
-        glow.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(560, 560), new Vector2(0, -220));
+        glow.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(520, 520), new Vector2(0, -200));
         var halo = glow.AddComponent<Image>();
         halo.Circle = true;
         halo.Color = UiKit.Coin.WithAlpha(0.18f);
@@ -57,16 +57,16 @@ public static partial class LobbyScene
         halo.RaycastTarget = false;
 
         var pictureObj = new GameObject("UnlockPanelPicture", holder.Transform);
-        pictureObj.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(360, 360), new Vector2(0, -220));
+        pictureObj.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(340, 340), new Vector2(0, -200));
         var picture = pictureObj.AddComponent<Image>();
         picture.RaycastTarget = false;
 
         var title = UiKit.Label(holder.Transform, "UnlockPanelTitle", "NEW FEATURE", UiKit.Header, UiKit.Coin,
-            new Vector2(0.5f, 0.5f), new Vector2(900, 80), new Vector2(0, -560));
+            new Vector2(0.5f, 0.5f), new Vector2(900, 80), new Vector2(0, -540));
         title.Bold = true;
         title.Outline = 4;
         var name = UiKit.Label(holder.Transform, "UnlockPanelText", "", UiKit.Title, UiKit.TextLight,
-            new Vector2(0.5f, 0.5f), new Vector2(1000, 110), new Vector2(0, 80));
+            new Vector2(0.5f, 0.5f), new Vector2(1000, 110), new Vector2(0, 140));
         name.Bold = true;
         name.Outline = 5;
         name.Shadow = true;

@@ -23,11 +23,15 @@ public sealed class Camera : Behaviour
     /// <summary>Shift of the image centre in viewport fractions (x right, y down).</summary>
     public Vector2 ViewportShift { get; set; }
     public int Depth { get; set; }
+    /// <summary>Layers whose renderers this camera draws (see <see cref="Physics.Layers"/>); all by default.</summary>
+    public int CullingMask { get; set; } = Physics.Layers.AllLayers;
+    /// <summary>The world view in the UI that shows this camera, if any; such a camera is never <see cref="Main"/>.</summary>
+    public UI.WorldView? TargetView { get; internal set; }
 
     /// <summary>The pixel rectangle the camera draws into (x, y, width, height), set by the host.</summary>
     public static Vector4 Viewport { get; set; } = new(0, 0, 1080, 1920);
 
-    /// <summary>The first active camera tagged "MainCamera", else the first active camera.</summary>
+    /// <summary>The first active camera tagged "MainCamera", else the first active camera; cameras of UI world views never.</summary>
     public static Camera? Main
     {
         get
@@ -37,7 +41,7 @@ public sealed class Camera : Behaviour
             foreach (var c in _all)
             {
                 // Cameras of another engine (a test's earlier run) are not this run's.
-                if (!c.IsActiveAndEnabled || c.Engine != engine) continue;
+                if (!c.IsActiveAndEnabled || c.Engine != engine || c.TargetView != null) continue;
                 if (c.CompareTag("MainCamera")) return c;
                 first ??= c;
             }

@@ -5,9 +5,9 @@ namespace Platform.UI;
 
 /// <summary>
 /// What a command draws. PushClip carries the clip to set, already cut to the enclosing clips and never empty;
-/// PopClip carries the clip to go back to (zero size: none).
+/// PopClip carries the clip to go back to (zero size: none). World draws what <see cref="UiCommand.Camera"/> sees into the rectangle.
 /// </summary>
-public enum UiCommandKind { Panel, Image, Text, Circle, Line, PushClip, PopClip, Particles }
+public enum UiCommandKind { Panel, Image, Text, Circle, Line, PushClip, PopClip, Particles, World }
 
 public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
 
@@ -52,6 +52,8 @@ public struct UiCommand
     /// </summary>
     public UiParticle[]? Particles;
     public int ParticleCount;
+    /// <summary>World: the camera whose view fills <see cref="Rect"/>.</summary>
+    public Camera? Camera;
 }
 
 /// <summary>A UI particle in canvas units.</summary>

@@ -77,6 +77,31 @@ public sealed class LobbyFlowTests : IDisposable
         Assert.Equal(0, fade.Alpha);
     }
 
+    [Fact]
+    public void TheCampShowsTheFormationAndFollowsItsChanges()
+    {
+        _l.OpenLobby(levelsWon: 1, levelStarted: 1);
+        var stage = SceneSearch.FindComponent<ZOKALobbyHeroStageComponent>(_l)!;
+        var deck = _l.H.Logic.DeckManager!;
+        var filled = Enumerable.Range(0, deck.GetDeckSpace()).Count(i => deck.GetActiveDeckData(i) != ZOKADeckManager.EMPTY_SLOT);
+        Assert.Equal(filled, stage.Figures.Count);
+
+        deck.RemoveDeckIndexData(0);
+        _l.H.Game.Step();
+        Assert.Equal(filled - 1, stage.Figures.Count);
+    }
+
+    [Fact]
+    public void LosingTheTimeServerInTheLobbyStopsTheGameWithThePanel()
+    {
+        _l.OpenLobby(levelsWon: 1, levelStarted: 1);
+        _l.H.Manager.EventsManager!.InvokeEvent(ZOKAEventNames.OnNoInternetConnectionPanel);
+        Assert.NotNull(_l.Shown("NoInternetPanel"));
+        Assert.NotNull(_l.Shown("NoInternetQuitButton"));
+        Assert.Equal(0f, _l.H.Game.Engine.Time.TimeScale);
+        _l.H.Game.Engine.Time.TimeScale = 1f;
+    }
+
     [Theory]
     // 0 → 100 over 8 s: every odd second lands on a half; halves go to the even neighbour.
     [InlineData(0, 100, 1f, 8f, 12)]
