@@ -46,6 +46,7 @@ public static class GameInstaller
         ZOKAPlatform.CrashReports = new FileCrashReportBackend(data, Log, session.Engine.Clock);
         ZOKAPlatform.PublisherSdk = new LocalPublisherSdk(Log);
         ZOKAPlatform.PlatformServices = new LocalPlatformServices(Log);
+        ZOKAPlatform.Purchasing = new Platform.Purchasing.LocalTestStore(new Platform.Services.DataFolder(data, session.Engine.Clock), session.Engine);
 
         var scenes = session.Engine.Scenes;
         if (session.Options.Extra.ContainsKey("demo"))
@@ -66,6 +67,7 @@ public static class GameInstaller
         BattleScene.RegisterAutomationState();
         LobbyScene.RegisterAutomationState();
         ZOKATasksState.Register();
+        ZOKAStoreState.Register();
         ZOKAMetaState.Register();
         ZOKARewardsState.Register();
         InstallAutoplay(session);

@@ -16,8 +16,8 @@ public sealed class ZOKAManager : IZOKABaseManager
     public ZOKAEventsManager? EventsManager;
     public ZOKASaveManager? SaveManager;
     public ZOKAPoolManager? PoolManager;
-    public object? AdsManager;
-    public object? InAppPurchaseManager;
+    public ZOKAAdsManager? AdsManager;
+    public ZOKAInAppPurchaseManager? InAppPurchaseManager;
     public ZOKATimeManager? TimeManager;
     public ZOKAOfflineTimeManager? OfflineTimeManager;
     public ZOKAForceUpdateManager? ForceUpdateManager;

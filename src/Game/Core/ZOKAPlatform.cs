@@ -33,6 +33,8 @@ public static class ZOKAPlatform
     public static ICrashReportBackend? CrashReports { get; set; }
     public static IPublisherSdk? PublisherSdk { get; set; }
     public static IPlatformServices? PlatformServices { get; set; }
+    /// <summary>The store that sells the catalogue's products (the local test store in this build).</summary>
+    public static Platform.Purchasing.IPurchaseService? Purchasing { get; set; }
 
     /// <summary>The local database file behind <see cref="Database"/> and <see cref="Auth"/> (null when they are not local).</summary>
     public static LocalCloudDatabase? LocalDatabase => Engine.Current?.GetService<LocalCloudDatabase>();

@@ -51,6 +51,7 @@ public sealed class GameFixture : IDisposable
         ZOKAPlatform.CrashReports = crash;
         ZOKAPlatform.PublisherSdk = new LocalPublisherSdk();
         ZOKAPlatform.PlatformServices = new LocalPlatformServices();
+        ZOKAPlatform.Purchasing = new Platform.Purchasing.LocalTestStore(new DataFolder(DataDir, Clock), Engine);
 
         App = new AppEnvironment(DataDir, "0.1.0", Engine, clock: Clock);
         Preferences = new Preferences(App.Data);

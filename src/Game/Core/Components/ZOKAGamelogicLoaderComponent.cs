@@ -10,10 +10,10 @@ public sealed class ZOKAGamelogicLoaderComponent : ZOKAGameLoaderBase
         // Sounds, music players, lookup tables and filed icons must exist before the catalogues load.
         ZOKASceneServices.Create();
         var logic = new ZOKAGameLogic();
-        logic.LoadManager(() =>
+        logic.LoadManager(() => ZOKAStoreSetup.Create(() =>
         {
             Engine.Time.TargetFrameRate = 60;
             base.StartLoad(onComplete);
-        });
+        }));
     }
 }

@@ -20,11 +20,12 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
     public ZOKASettingsManager? SettingsManager;
     public ZOKALockManager? LockManager;
 
-    // slot: ReedemManager
+    public ZOKAReedemManager? ReedemManager;
 
     public ZOKAScoreManager? ScoreManager;
 
-    // slot: StoreManager (never filled by the boot; users expect it empty)
+    // Filled after the boot's batches, with the purchase front (see ZOKAStoreSetup).
+    public ZOKAStoreManager? StoreManager;
 
     public ZOKAIdleChestManager? IdleChestManager;
     public ZOKALoginEventManager? LoginEventManager;
@@ -118,7 +119,7 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
 
         DeckManager = Create(static done => new ZOKADeckManager(done));
 
-        // create: ReedemManager
+        ReedemManager = Create(static done => new ZOKAReedemManager(done));
 
         FirstGroupSize = _counter.NumManagers;
         yield return new WaitUntil(() => _counter.IsReached);

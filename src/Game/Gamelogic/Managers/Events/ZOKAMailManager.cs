@@ -179,6 +179,8 @@ public sealed class ZOKAMailManager
         ZOKARewardSupport.PayScores(mail.ScoreRewards);
         foreach (var hero in mail.HeroRewards)
             if (hero != null) ZOKARewardSupport.GrantHero(hero);
+        // Products named by a player's own mail are the store's gifts.
+        if (mail is IndividualMailConfig individual) ZOKAGameLogic.Instance?.StoreManager?.RedeemStoreRewards(individual.StoreRewards);
         ZOKARewardSupport.Raise(ZOKAEventNames.OnClaimMail);
         _data.SaveDBData();
     }
