@@ -1,5 +1,6 @@
 using Platform.Automation;
 using Platform.Cloud;
+using Platform.Cloud.Remote;
 using Platform.Hosting;
 using System.Text.Json.Nodes;
 using ZOKA.Core;
@@ -23,6 +24,8 @@ public static class GameInstaller
           --autoplay LEVELS      (with --headless) play LEVELS levels of the campaign from the current save like a
                                  player, print one line per level and a summary, then quit; --seed N repeats a run
           --autoplay-timeout S   game seconds a level may last before the autoplayer counts it lost (default 600)
+          --server URL           play against a game server (accounts, progress, configuration and boards live
+                                 there) instead of the embedded local services, e.g. http://127.0.0.1:5080
         """;
 
     public static void Install(HostSession session)
@@ -35,15 +38,40 @@ public static class GameInstaller
         ZOKAPlatform.TermsAcceptedByHost = session.Options.Headless && !session.Options.Extra.ContainsKey("show-terms");
         ZOKAPlatform.ConfigPath = session.Options.ConfigDir ?? Path.Combine(AppContext.BaseDirectory, "Content", "Config");
         ZOKAPlatform.DependencyCheck = new LocalCloudDependencyCheck();
-        // One file for the tree and the accounts, checkpointed and closed when the session ends.
-        var cloudFile = session.Own(new LocalCloudDatabase(data, Log));
-        session.Engine.SetService(cloudFile);
-        ZOKAPlatform.Database = new SqliteRealtimeDatabase(cloudFile, Log);
-        ZOKAPlatform.Auth = new LocalAuthBackend(cloudFile, Log);
         ZOKAPlatform.ProtectedStore = new FileProtectedStore(data, Log);
-        ZOKAPlatform.RemoteConfig = new FileRemoteConfigBackend(ZOKAPlatform.ConfigPath, data, Log);
-        ZOKAPlatform.Analytics = new FileAnalyticsBackend(data, Log, session.Engine.Clock);
-        ZOKAPlatform.CrashReports = new FileCrashReportBackend(data, Log, session.Engine.Clock);
+        var analytics = new FileAnalyticsBackend(data, Log, session.Engine.Clock);
+        var crashReports = new FileCrashReportBackend(data, Log, session.Engine.Clock);
+        if (session.Options.Extra.TryGetValue("server", out var serverAddress))
+        {
+            // A game server holds accounts, progress, configuration and the shared boards; local files keep
+            // only the sign-in credentials and copies of the reports.
+            var address = CloudServerClient.ParseAddress(serverAddress, out var addressError);
+            if (address is null)
+            {
+                Platform.Logging.Log.Error("--server: " + addressError);
+                session.Engine.Quit(2);
+                return;
+            }
+            var client = session.Own(new CloudServerClient(address, Log,
+                trackInFlight: session.Options.Headless ? session.Engine.Dispatcher.TrackInFlight : null));
+            ZOKAPlatform.Server = client;
+            ZOKAPlatform.Database = new RemoteRealtimeDatabase(client);
+            ZOKAPlatform.Auth = new RemoteAuthBackend(client);
+            ZOKAPlatform.RemoteConfig = new RemoteConfigBackend(client, data, Log);
+            ZOKAPlatform.Analytics = new RemoteAnalyticsBackend(client, analytics);
+            ZOKAPlatform.CrashReports = new RemoteCrashReportBackend(client, crashReports);
+        }
+        else
+        {
+            // One file for the tree and the accounts, checkpointed and closed when the session ends.
+            var cloudFile = session.Own(new LocalCloudDatabase(data, Log));
+            session.Engine.SetService(cloudFile);
+            ZOKAPlatform.Database = new SqliteRealtimeDatabase(cloudFile, Log);
+            ZOKAPlatform.Auth = new LocalAuthBackend(cloudFile, Log);
+            ZOKAPlatform.RemoteConfig = new FileRemoteConfigBackend(ZOKAPlatform.ConfigPath, data, Log);
+            ZOKAPlatform.Analytics = analytics;
+            ZOKAPlatform.CrashReports = crashReports;
+        }
         ZOKAPlatform.PublisherSdk = new LocalPublisherSdk(Log);
         ZOKAPlatform.PlatformServices = new LocalPlatformServices(Log);
         ZOKAPlatform.Purchasing = new Platform.Purchasing.LocalTestStore(new Platform.Services.DataFolder(data, session.Engine.Clock), session.Engine);

@@ -119,7 +119,7 @@ internal static class ServerApp
 
         app.MapGet("/config", (HttpContext context) =>
         {
-            if (config.Current() is not { } current)
+            if (config.Current($"{context.Request.Scheme}://{context.Request.Host}") is not { } current)
                 return Error(503, "the configuration folder cannot be read");
             context.Response.Headers.ETag = current.ETag;
             if (context.Request.Headers.IfNoneMatch.ToString() == current.ETag)

@@ -145,6 +145,9 @@ public static class HeadlessHost
         var elapsed = 0.0;
         while (!session.ShouldStop(elapsed))
         {
+            // Virtual time stands still while tracked outside work (a game server's answer) is on its way.
+            while (engine.Dispatcher.InFlight > 0)
+                engine.Dispatcher.WaitForInFlight(TimeSpan.FromMilliseconds(50));
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             engine.Tick(FrameSeconds);

@@ -59,4 +59,29 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     }
 
     public int Pending => _queue.Count;
+
+    private int _inFlight;
+    private readonly SemaphoreSlim _settled = new(0);
+
+    /// <summary>
+    /// Marks outside work the loop should wait for before moving virtual time on (a headless run's calls to a
+    /// game server), so that how long the network takes cannot change what the game does.
+    /// </summary>
+    public void TrackInFlight(Task task)
+    {
+        if (task.IsCompleted)
+            return;
+        Interlocked.Increment(ref _inFlight);
+        task.ContinueWith(_ =>
+        {
+            Interlocked.Decrement(ref _inFlight);
+            _settled.Release();
+        }, TaskContinuationOptions.ExecuteSynchronously);
+    }
+
+    /// <summary>Tracked work that has not finished yet.</summary>
+    public int InFlight => Volatile.Read(ref _inFlight);
+
+    /// <summary>Waits until tracked work finishes or the timeout passes.</summary>
+    public void WaitForInFlight(TimeSpan timeout) => _settled.Wait(timeout);
 }
