@@ -40,7 +40,7 @@ public static partial class BattleScene
         BuildBossBar(canvas, parts.Logic);
         BuildSpecialAttack(canvas, parts.Logic);
         var statPanel = BuildHeroStatPanel(canvas).GameObject;
-        parts.Controller._heroStatPanel = statPanel;
+        parts.Logic.GetComponent<ZOKAPlacementHudUIComponent>()?.SetHeroStatPanel(statPanel);
         if (statPanel.GetComponent<ZOKAHeroStatPanelUIComponent>() is { } stats) parts.Keys.PushEscape(stats.TryClose);
     }
 

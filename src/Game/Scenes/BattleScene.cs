@@ -71,22 +71,15 @@ public static partial class BattleScene
         var controller = logic.AddComponent<ZOKAGameManagerComponent>();
         controller.WinTransform = winPoint.Transform;
         controller.Talents = talents;
-        controller._bottomPanel = shopPanel;
-        controller._gameSpeedShader = hud.SpeedShader;
-        controller._gameSpeedButton = hud.SpeedButton;
-        controller._gameSpeedText = hud.SpeedText;
-        controller._uiShiny = hud.BattleShine;
-        controller._battleButton = hud.BattleButton;
-        controller._rerollButton = hud.RerollButton;
+        // The HUD draws what the controller announces and hands the presses back to it.
+        logic.AddComponent<ZOKAPlacementHudUIComponent>().Setup(controller, shopPanel, hud.BattleButton, hud.BattleShine,
+            hud.RerollButton, hud.SpeedButton, hud.SpeedText, hud.SpeedShader);
+        logic.AddComponent<ZOKAPurseHudUIComponent>().Setup(controller, hud.CoinsText, hud.CoinsBurst, hud.RerollButton,
+            [hud.RerollCost], hud.RerollOff, hud.RerollHighlight);
         var keys = logic.AddComponent<ZOKABattleKeyboardComponent>();
         keys._battleButton = hud.BattleButton;
         keys._rerollButton = hud.RerollButton;
         keys._speedButton = hud.SpeedButton;
-        controller._rerollOff = hud.RerollOff;
-        controller._rerollHighlight = hud.RerollHighlight;
-        controller._rerollCostTexts = [hud.RerollCost];
-        controller._coinsText = hud.CoinsText;
-        controller._coinsParticleImage = hud.CoinsBurst;
 
         // Each overlay group sits on its own canvas, sorted above the HUD (see the sort orders below).
         var parts = new BattleSceneParts(canvas.Transform, logic, controller, hud, keys);

@@ -136,7 +136,7 @@ internal sealed class BattleHarness : IDisposable
         canvas.AddComponent<Platform.UI.Canvas>();
         BattleButton = UiKit.Button(canvas.Transform, "BattleButton", "Battle", UiKit.Primary,
             new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(200, 100), System.Numerics.Vector2.Zero);
-        controller._battleButton = BattleButton;
+        obj.AddComponent<ZOKAPlacementHudUIComponent>().Setup(controller, null, BattleButton, null, null, null, null, null);
         var winPoint = new GameObject("WinPoint");
         winPoint.Transform.Position = new System.Numerics.Vector3(0, 0, -2.5f);
         controller.WinTransform = winPoint.Transform;

@@ -50,7 +50,7 @@ public sealed class TopPanelTests : IDisposable
     public void A_wave_notice_writes_the_one_based_wave_and_colours_done_current_and_boss_dots(int index, int count, string text, string dots)
     {
         var panel = AddPanel();
-        _battle.Manager.EventsManager!.InvokeEvent(ZOKAEventNames.OnUpdateNextWave, (index, count));
+        _battle.Manager.EventsManager!.InvokeEvent(ZOKAEventNames.OnUpdateNextWave, new ZOKAWaveNotice(index, count));
 
         Assert.Equal(text, panel._waveText!.Value);
         var shown = panel._counter.Where(d => d.GameObject.ActiveSelf).ToList();

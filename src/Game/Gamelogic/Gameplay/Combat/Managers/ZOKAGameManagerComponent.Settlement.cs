@@ -16,7 +16,6 @@ public sealed partial class ZOKAGameManagerComponent
         // A level is paid once: a late death or kill after the settlement must not pay or record it again.
         if (IsLevelSettled) return;
         MarkSettled(won: true);
-        SetActiveWithNullCheck(_heroStatPanel, false);
         if (LevelType == ZOKALevelType.MainStory)
         {
             // The main-event fight comes later; a level with the event enabled settles as if it had ended.
@@ -46,7 +45,6 @@ public sealed partial class ZOKAGameManagerComponent
     {
         if (IsLevelSettled) return;
         MarkSettled(won: false);
-        SetActiveWithNullCheck(_heroStatPanel, false);
         if (LevelType == ZOKALevelType.MainStory)
         {
             var spawn = GameManager?.SpawnManager;
@@ -91,6 +89,6 @@ public sealed partial class ZOKAGameManagerComponent
     {
         TryChangeStatusDragHandler(false);
         ShowPlacementControls(false);
-        SetActiveWithNullCheck(_gameSpeedButton?.GameObject, false);
+        SetSpeedControl(false);
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class ZOKAGameManagerComponent
             statics.CanChangeGameSpeed = true;
             statics.SetGameSpeedToDefault();
         }
-        UpdateGameSpeedText();
+        RaiseSpeed();
         InvokeEvent(ZOKAEventNames.OnFadeInOut, _fadeInOutDuration);
         StopAndStartCoroutine(ref _newLifeCircleCoroutine, LifeCircleRoutine());
     }
@@ -50,7 +50,7 @@ public sealed partial class ZOKAGameManagerComponent
         // Units leave their registries as they go back to the pool; anything that did not is dropped here.
         ActiveEnemies.Clear();
         ActiveHeros.Clear();
-        UpdateBattleButton();
+        RaiseBoard();
 
         yield return null;
         TryChangeStatusDragHandler(true);
@@ -69,15 +69,8 @@ public sealed partial class ZOKAGameManagerComponent
             else ZOKADebug.LogWarning("ZOKAGameManagerComponent: cards are due but no card chooser is registered; the wave goes on without one");
         }
 
-        SetActiveWithNullCheck(_gameSpeedButton?.GameObject, true);
+        SetSpeedControl(true);
         _newLifeCircleCoroutine = null;
-    }
-
-    private void ShowPlacementControls(bool show)
-    {
-        SetActiveWithNullCheck(_bottomPanel, show);
-        SetActiveWithNullCheck(_battleButton?.GameObject, show);
-        SetActiveWithNullCheck(_rerollButton?.GameObject, show);
     }
 
     /// <summary>Rebuilds the formation taken at the last fight start, in snapshot order.</summary>
@@ -100,7 +93,7 @@ public sealed partial class ZOKAGameManagerComponent
         var waves = _levelConfig?.WaveConfigs;
         if (waves == null || _currentWave >= waves.Length || waves[_currentWave] == null) return;
         SpawnEnemies(waves[_currentWave]);
-        InvokeEvent(ZOKAEventNames.OnUpdateNextWave, (_currentWave, waves.Length));
+        InvokeEvent(ZOKAEventNames.OnUpdateNextWave, new ZOKAWaveNotice(_currentWave, waves.Length));
         WaitForFrame(() => ShowPlacementControls(true));
     }
 
@@ -149,12 +142,6 @@ public sealed partial class ZOKAGameManagerComponent
 
     // ---------------------------------------------------------------- fight
 
-    private void OnClickBattle()
-    {
-        PlaySound(ZOKASoundName.BattleButton);
-        StartFight();
-    }
-
     /// <summary>The battle button's press; answers whether the fight started.</summary>
     public bool StartFight()
     {
@@ -187,7 +174,7 @@ public sealed partial class ZOKAGameManagerComponent
             ActiveHeros.Remove(key);
         foreach (var key in ActiveEnemies.Where(p => !IsPresent(p.Value)).Select(p => p.Key).ToList())
             ActiveEnemies.Remove(key);
-        UpdateBattleButton();
+        RaiseBoard();
     }
 
     private static bool IsPresent(Behaviour? unit) => unit != null && !unit.IsDestroyed && unit.GameObject.ActiveInHierarchy;
@@ -224,7 +211,7 @@ public sealed partial class ZOKAGameManagerComponent
             return;
         }
         StaticManager?.WinWaveGameSpeed();
-        SetActiveWithNullCheck(_gameSpeedButton?.GameObject, false);
+        SetSpeedControl(false);
         CurrentCoins += _bonusCoinsPerWave + (GameManager?.SpawnManager?.GetCoinsPerWave(_currentWave) ?? 0);
         InvokeEvent(ZOKAEventNames.OnWinWave);
         InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.ClearWave, 1));

@@ -1,7 +1,6 @@
 using Platform;
 using Platform.Scenes;
 using Platform.Timing;
-using Platform.UI;
 using ZOKA.Core;
 
 namespace ZOKA.Gamelogic;
@@ -21,22 +20,8 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
 
     public static ZOKAGameManagerComponent? Instance { get; private set; }
 
-    // Scene references, set by the scene builder before the component wakes.
-    public GameObject? _heroStatPanel;
+    /// <summary>Point toward which heroes walk after a won wave; set by the scene builder.</summary>
     public Transform? WinTransform { get; set; }
-    public GameObject? _bottomPanel;
-    public GameObject? _gameSpeedShader;
-    public Button? _gameSpeedButton;
-    public Text? _gameSpeedText;
-    public GameObject? _uiShiny;
-    public Color _offBattleColor = Color.FromHex("#7C8597");
-    public Button? _battleButton;
-    public Button? _rerollButton;
-    public GameObject? _rerollOff;
-    public GameObject? _rerollHighlight;
-    public List<Text> _rerollCostTexts = new();
-    public Text? _coinsText;
-    public UiParticleBurst? _coinsParticleImage;
 
     public ZOKALevelType LevelType { get; private set; }
     public int TotalSeconds { get; set; }
@@ -63,7 +48,6 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
     public float _fadeInOutDuration = DEFAULT_FADE_DURATION;
     private Coroutine? _newLifeCircleCoroutine;
     private int _ninjaIndex;
-    private (Color Top, Color? Bottom)? _battleFace;
     private readonly List<float> _ninjaOffsetsX = new() { 0f, 1.5f, -1.5f, 3f, -3f };
 
     // Registration order matters for the targeting tie-breaks, removals included.
@@ -95,10 +79,7 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
             statics.CanChangeGameSpeed = true;
             statics.SetGameSpeedToDefault();
         }
-        UpdateGameSpeedText();
-        if (_gameSpeedButton != null) _gameSpeedButton.OnClick += OnClickGameSpeed;
-        if (_battleButton != null) _battleButton.OnClick += OnClickBattle;
-        if (_rerollButton != null) _rerollButton.OnClick += OnClickReroll;
+        RaiseSpeed();
         AddListener(ZOKAEventNames.OnSecondTick, _onSecondTick);
         AddListener(ZOKAEventNames.OnAddSelectedCards, _onAddSelectedCards);
         if (GameManager?.SpawnManager is { } spawn) spawn.BattleLevelProgress = GetLevelProgress;
@@ -154,7 +135,7 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
             return;
         }
         CurrentCoins = _levelConfig.StartingCoins;
-        UpdateBattleButton();
+        RaiseBoard();
         _currentWave = -1;
         SetNewLifeCircle();
     }
@@ -183,15 +164,9 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
         get => _currentCoins;
         set
         {
-            var increased = value > _currentCoins;
+            var previous = _currentCoins;
             _currentCoins = value;
-            if (increased)
-            {
-                PlayCoinsBurst();
-                PlaySound(ZOKASoundName.CoinsFly);
-            }
-            if (_coinsText != null) _coinsText.Value = _currentCoins.ToString("N0");
-            UpdateRerollCostUI();
+            RaisePurse(previous);
         }
     }
 
@@ -201,9 +176,7 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
         set
         {
             _currentRerollCost = value;
-            foreach (var text in _rerollCostTexts)
-                if (text != null) text.Value = _currentRerollCost.ToString("N0");
-            UpdateRerollCostUI();
+            RaisePurse(_currentCoins);
         }
     }
 
@@ -212,28 +185,6 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
     public bool UsedReroll => _usedReroll;
 
     public float BonusCoinsPerWave => _bonusCoinsPerWave;
-
-    public void UpdateRerollCostUI()
-    {
-        var affordable = _currentRerollCost <= _currentCoins;
-        if (_rerollButton != null) _rerollButton.Interactable = affordable;
-        SetActiveWithNullCheck(_rerollHighlight, affordable);
-        SetActiveWithNullCheck(_rerollOff, !affordable);
-    }
-
-    private void PlayCoinsBurst()
-    {
-        if (_coinsParticleImage == null) return;
-        var rect = _coinsParticleImage.RectTransform.Rect;
-        var centre = new System.Numerics.Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-        _coinsParticleImage.Emit(14, centre, Color.FromHex("#FFC53D"), 420f, 0.6f, 14f);
-    }
-
-    private void OnClickReroll()
-    {
-        PlaySound(ZOKASoundName.RerollButton);
-        TryReroll();
-    }
 
     /// <summary>Buys a new row of offers when affordable; answers whether it did.</summary>
     public bool TryReroll()
@@ -256,34 +207,18 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
         else if (card.CardType == ZOKACardType.CoinsGainPerWave) _bonusCoinsPerWave += card.CardValue;
     }
 
-    // ---------------------------------------------------------------- speed
-
-    private void OnClickGameSpeed()
-    {
-        PlaySound(ZOKASoundName.GenericSound);
-        StaticManager?.ToggleGameSpeed();
-        UpdateGameSpeedText();
-    }
-
-    private void UpdateGameSpeedText()
-    {
-        var speed = StaticManager?.GetGameSpeed() ?? 1;
-        if (_gameSpeedText != null) _gameSpeedText.Value = "X" + speed;
-        SetActiveWithNullCheck(_gameSpeedShader, speed >= 2);
-    }
-
     // ---------------------------------------------------------------- registries
 
     public void AddActiveHero(string heroName, ZOKAHeroPrefabComponent hero)
     {
         ActiveHeros.TryAdd(heroName, hero);
-        UpdateBattleButton();
+        RaiseBoard();
     }
 
     public void RemoveActiveHero(string heroName)
     {
         ActiveHeros.Remove(heroName);
-        UpdateBattleButton();
+        RaiseBoard();
     }
 
     public ZOKAHeroPrefabComponent? GetHeroPrefabComponent(string heroName) => ActiveHeros.GetValueOrDefault(heroName);
@@ -315,28 +250,9 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
         return ZOKAPlatform.Random.Range(-3, 3);
     }
 
-    public void TryChangeStatusDragHandler(bool enableDrag)
-    {
-        SetActiveWithNullCheck(_heroStatPanel, enableDrag);
+    /// <summary>Allows or forbids dragging on the board; the hero stat panel shows while dragging is allowed.</summary>
+    public void TryChangeStatusDragHandler(bool enableDrag) =>
         InvokeEvent(ZOKAEventNames.OnChangeStatusDragHandler, enableDrag);
-    }
-
-    private void UpdateBattleButton()
-    {
-        var any = ActiveHeros.Count > 0;
-        if (_battleButton != null)
-        {
-            _battleButton.Interactable = any;
-            var image = _battleButton.GameObject.GetComponent<Image>();
-            if (image != null)
-            {
-                _battleFace ??= (image.Color, image.GradientBottom);
-                image.Color = any ? _battleFace.Value.Top : _offBattleColor;
-                image.GradientBottom = any ? _battleFace.Value.Bottom : _offBattleColor.Scale(0.85f);
-            }
-        }
-        SetActiveWithNullCheck(_uiShiny, any);
-    }
 
     private static void ReturnAllPoolables() => ZOKAManager.Instance?.PoolManager?.ReturnAllPoolables();
 

@@ -23,7 +23,7 @@ public sealed class ZOKACombatTopPanelUIComponent : ZOKALogicBehaviour
     private readonly Action<object?> _onUpdateNextWave;
 
     public ZOKACombatTopPanelUIComponent() =>
-        _onUpdateNextWave = payload => { if (payload is ValueTuple<int, int> wave) ShowWave(wave.Item1, wave.Item2); };
+        _onUpdateNextWave = payload => { if (payload is ZOKAWaveNotice wave) ShowWave(wave.WaveIndex, wave.WaveCount); };
 
     public void Setup(Text levelText, Text? levelNameText, Text waveText, List<Image> counter)
     {
