@@ -28,6 +28,24 @@ public static class GameInstaller
                                  there) instead of the embedded local services, e.g. http://127.0.0.1:5080
         """;
 
+    /// <summary>The game's own options: exactly those its usage text lists.</summary>
+    public static IReadOnlyDictionary<string, OptionValue> Options { get; } = LaunchOptions.OptionsFromUsage(Usage);
+
+    /// <summary>Combinations and values of the game's options that cannot work; null when the line is sound.</summary>
+    public static string? Validate(LaunchOptions options)
+    {
+        var extra = options.Extra;
+        if (extra.ContainsKey("demo") && extra.ContainsKey("art-preview")) return "--demo and --art-preview cannot be combined";
+        var autoplay = Autoplay.ZOKAAutoplayOptions.Parse(extra, out var error);
+        if (error != null) return error;
+        if (autoplay == null)
+            return extra.ContainsKey(Autoplay.ZOKAAutoplayOptions.TimeoutOption) ? "--autoplay-timeout needs --autoplay LEVELS" : null;
+        foreach (var other in new[] { "demo", "art-preview" })
+            if (extra.ContainsKey(other)) return $"--{other} cannot be combined with --autoplay (there is no campaign to play)";
+        if (!options.Headless) return "--autoplay runs only with --headless";
+        return null;
+    }
+
     public static void Install(HostSession session)
     {
         var data = session.DataDir;

@@ -4,13 +4,14 @@ using Platform.Hosting;
 using ZOKA;
 using ZOKA.Gamelogic;
 
-var options = LaunchOptions.Parse(args, out var error);
+var options = LaunchOptions.Parse(args, GameInstaller.Options, out var error);
+error ??= GameInstaller.Validate(options);
 if (error != null)
 {
     Console.Error.WriteLine($"zoka: {error}");
     Console.Error.WriteLine(LaunchOptions.Usage);
     Console.Error.WriteLine(GameInstaller.Usage);
-    return 64;
+    return ExitCodes.Usage;
 }
 if (options.ShowHelp)
 {
@@ -23,10 +24,18 @@ if (options.ShowHelp)
 if (options.Extra.TryGetValue(ZOKAConfigCheckCommand.OPTION, out var checkFolder))
     return ZOKAConfigCheckCommand.Run(checkFolder ?? options.ConfigDir, Console.Out);
 
+// Before anything is written: a data folder that cannot hold the saves stops the run here.
+if (DataFolderCheck.Prepare(options.DataDir, HostSession.DefaultDataDir, out var dataDir) is { } unusable)
+{
+    Console.Error.WriteLine($"zoka: {unusable}");
+    return ExitCodes.DataFolder;
+}
+options.DataDir = dataDir;
+
 if (!options.Headless && !DesktopHost.HasDisplay(out var why))
 {
     Console.Error.WriteLine($"zoka: {why}");
-    return 3;
+    return ExitCodes.NoDisplay;
 }
 
 if (options.Headless)

@@ -18,7 +18,7 @@ namespace ZOKA.Autoplay;
 /// </summary>
 public sealed class ZOKAAutoplayer : IFrameSystem
 {
-    public const int FailureExitCode = 2;
+    public const int FailureExitCode = Platform.Hosting.ExitCodes.AutomationFailed;
     private const int DragSteps = 8;
     private const int SettleFrames = 4;
     // The placement controls are shown a few frames before the controller takes a press; a player waits for the fade too.
@@ -96,7 +96,9 @@ public sealed class ZOKAAutoplayer : IFrameSystem
             if (_stuck)
             {
                 Print("autoplay: stopped, the battle offers no way back to the lobby before it ends");
-                break;
+                Print(ZOKAAutoplayLevelResult.Summary(_results));
+                Finish(FailureExitCode);
+                yield break;
             }
             foreach (var f in LeaveResults(battle)) yield return f;
             if (ReferenceEquals(_engine.Scenes.ActiveScene, battle))

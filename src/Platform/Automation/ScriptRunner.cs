@@ -17,7 +17,7 @@ namespace Platform.Automation;
 /// </summary>
 public sealed class ScriptRunner : IFrameSystem
 {
-    public const int FailureExitCode = 2;
+    public const int FailureExitCode = Platform.Hosting.ExitCodes.AutomationFailed;
     /// <summary>Seconds a step waits for its element (wait-until, click, drag, type) unless the line says otherwise.</summary>
     public const double DefaultTimeout = 10.0;
     /// <summary>Seconds `click-if` looks for its element before going on.</summary>

@@ -80,10 +80,11 @@ public sealed class Engine
         return null;
     }
 
+    /// <summary>Asks the host to stop after this frame. A failure code already given is kept: a later clean quit must not hide it.</summary>
     public void Quit(int exitCode = 0)
     {
+        if (!QuitRequested || ExitCode == 0) ExitCode = exitCode;
         QuitRequested = true;
-        ExitCode = exitCode;
     }
 
     [Flags]

@@ -43,8 +43,8 @@ public sealed class HostSession : IDisposable
     /// </summary>
     public static HostSession Create(LaunchOptions options, IClock clock, Action<HostSession> installGame, Func<IAudioBackend>? audio = null)
     {
-        var dataDir = Path.GetFullPath(options.DataDir ?? DefaultDataDir());
-        Directory.CreateDirectory(dataDir);
+        if (DataFolderCheck.Prepare(options.DataDir, DefaultDataDir, out var dataDir) is { } unusable)
+            throw new IOException(unusable);
 
         var seed = options.Seed ?? (options.Headless ? 1 : Environment.TickCount);
         var engine = new Engine(new SeededRandom(seed), clock);

@@ -1,6 +1,10 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Platform.Hosting;
+
+/// <summary>Whether an option takes the next word as its value.</summary>
+public enum OptionValue { None, Required, Optional }
 
 /// <summary>The command line shared by the window and headless hosts.</summary>
 public sealed class LaunchOptions
@@ -38,8 +42,35 @@ public sealed class LaunchOptions
           --help                 show this text
         """;
 
-    /// <summary>Parses arguments; errors come back as a message, never as an exception.</summary>
-    public static LaunchOptions Parse(IReadOnlyList<string> args, out string? error)
+    public const int MaxWindowSide = 16384;
+
+    private static readonly Regex UsageLine = new(@"^\s*--([a-z0-9][a-z0-9-]*)(?: (\[[A-Z][A-Z0-9-]*\]|[A-Z][A-Z0-9-]*))?(?:\s{2,}|$)", RegexOptions.CultureInvariant);
+
+    /// <summary>
+    /// The options a usage text lists ("--name", "--name VALUE", "--name [VALUE]"), so that an option is known
+    /// exactly when it is documented.
+    /// </summary>
+    public static IReadOnlyDictionary<string, OptionValue> OptionsFromUsage(string usage)
+    {
+        var options = new Dictionary<string, OptionValue>(StringComparer.Ordinal);
+        foreach (var line in usage.Replace("\r\n", "\n").Split('\n'))
+        {
+            var m = UsageLine.Match(line);
+            if (!m.Success) continue;
+            var value = m.Groups[2].Value;
+            options[m.Groups[1].Value] = value.Length == 0 ? OptionValue.None : value.StartsWith('[') ? OptionValue.Optional : OptionValue.Required;
+        }
+        return options;
+    }
+
+    /// <summary>Parses arguments; unknown "--x" options go to <see cref="Extra"/> (a host that declares none).</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, out string? error) => Parse(args, null, out error);
+
+    /// <summary>
+    /// Parses arguments; errors come back as a message, never as an exception. With <paramref name="gameOptions"/>
+    /// an option neither the host nor the game knows is an error (and its neighbour is not taken as its value).
+    /// </summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, IReadOnlyDictionary<string, OptionValue>? gameOptions, out string? error)
     {
         var o = new LaunchOptions();
         string? firstError = null;
@@ -62,13 +93,19 @@ public sealed class LaunchOptions
                 case "--screenshot": o.ScreenshotPath = Next() ?? Fail(a); break;
                 case "--script": o.ScriptPath = Next() ?? Fail(a); break;
                 case "--seed":
-                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) o.Seed = seed;
-                    else Fail(a, "an integer");
+                {
+                    var text = Next();
+                    if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) o.Seed = seed;
+                    else Fail(a, $"a whole number{Got(text)}");
                     break;
+                }
                 case "--exit-after":
-                    if (double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) && secs >= 0) o.ExitAfterSeconds = secs;
-                    else Fail(a, "a number of seconds");
+                {
+                    var text = Next();
+                    if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) && double.IsFinite(secs) && secs >= 0) o.ExitAfterSeconds = secs;
+                    else Fail(a, $"a number of seconds, 0 or more{Got(text)}");
                     break;
+                }
                 case "--now":
                 {
                     var text = Next();
@@ -77,19 +114,34 @@ public sealed class LaunchOptions
                     break;
                 }
                 case "--window":
-                    var size = Next()?.Split('x', 'X');
-                    if (size is { Length: 2 } && int.TryParse(size[0], out var w) && int.TryParse(size[1], out var h) && w > 0 && h > 0)
+                {
+                    var text = Next();
+                    var size = text?.Split('x', 'X');
+                    if (size is { Length: 2 }
+                        && int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        && int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                        && w is > 0 and <= MaxWindowSide && h is > 0 and <= MaxWindowSide)
                     { o.WindowWidth = w; o.WindowHeight = h; }
-                    else Fail(a, "WIDTHxHEIGHT");
+                    else Fail(a, $"WIDTHxHEIGHT, each 1 to {MaxWindowSide}{Got(text)}");
                     break;
+                }
                 default:
-                    if (a.StartsWith("--", StringComparison.Ordinal)) o.Extra[a[2..]] = Next();
-                    else firstError ??= $"unexpected argument '{a}'";
+                    if (!a.StartsWith("--", StringComparison.Ordinal)) firstError ??= $"unexpected argument '{a}'";
+                    else if (gameOptions == null) o.Extra[a[2..]] = Next();
+                    else if (!gameOptions.TryGetValue(a[2..], out var kind)) firstError ??= $"unknown option '{a}'";
+                    else o.Extra[a[2..]] = kind switch
+                    {
+                        OptionValue.None => null,
+                        OptionValue.Optional => Next(),
+                        _ => Next() ?? Fail(a),
+                    };
                     break;
             }
         }
         error = firstError;
         return o;
+
+        static string Got(string? text) => text == null ? "" : $" (got '{text}')";
 
         string? Fail(string option, string what = "a value")
         {

@@ -147,6 +147,8 @@ public sealed class StartupGateTests : IDisposable
         Assert.False(_rig.Game.Engine.QuitRequested);
         _rig.Game.StepUntil(() => _rig.Game.Engine.QuitRequested, 6 * 60);
         Assert.True(web.Requests > 10);
+        // A start that never finished is a failure, not a clean exit.
+        Assert.Equal(Platform.Hosting.ExitCodes.GameFailed, _rig.Game.Engine.ExitCode);
     }
 
     [Fact]

@@ -134,6 +134,7 @@ public sealed class TimeManagerTests : IDisposable
         Assert.False(start.Done);
         Assert.True(_rig.Logged("ZOKA LogException:RealDateTimeManager web request failed! Please fix URL or change what is needed. Error: HTTP 500"));
         Assert.True(_rig.Logged(", App.Quit()"));
+        Assert.Equal(Platform.Hosting.ExitCodes.GameFailed, _rig.Game.Engine.ExitCode);
     }
 
     [Fact]

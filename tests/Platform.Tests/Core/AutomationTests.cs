@@ -118,4 +118,39 @@ public class AutomationTests
         Assert.Equal(DateTimeKind.Utc, o.Now!.Value.Kind);
         Assert.Equal(utc, o.Now.Value.ToString("yyyy-MM-dd'T'HH:mm:ss"));
     }
+
+    private const string GameUsage = """
+        Game options:
+          --demo                 show the demo
+          --check-config [DIR]   check the configuration in DIR
+          --autoplay LEVELS      (with --headless) play LEVELS levels
+                                 then quit; --seed N repeats a run
+        """;
+
+    [Theory]
+    [InlineData("--demo --headless", "demo=;", null)]
+    [InlineData("--check-config --headless", "check-config=;", null)]
+    [InlineData("--check-config cfg --headless", "check-config=cfg;", null)]
+    [InlineData("--autoplay 3 --demo", "autoplay=3;demo=;", null)]
+    [InlineData("--autoplay --headless", "", "--autoplay needs a value")]
+    [InlineData("--demo extra", "", "unexpected argument 'extra'")]
+    [InlineData("--data-dr saves", "", "unknown option '--data-dr'")]
+    [InlineData("--seed", "", "--seed needs a whole number")]
+    public void Game_options_are_known_from_their_usage_lines(string line, string extra, string? error)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), LaunchOptions.OptionsFromUsage(GameUsage), out var why);
+        if (error == null) Assert.Null(why);
+        else Assert.StartsWith(error, why);
+        if (error == null)
+            Assert.Equal(extra, string.Concat(o.Extra.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}={e.Value};")));
+    }
+
+    [Fact]
+    public void A_failure_exit_code_outlives_a_later_clean_quit()
+    {
+        var engine = new Engine();
+        engine.Quit(4);
+        engine.Quit(0);
+        Assert.Equal(4, engine.ExitCode);
+    }
 }

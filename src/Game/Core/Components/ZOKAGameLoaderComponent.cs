@@ -79,7 +79,7 @@ public sealed class ZOKAGameLoaderComponent : ZOKABehaviour
         if (!success)
         {
             _authFailPanel?.SetActive(true);
-            WaitForSeconds(10f, () => Engine.Quit());
+            WaitForSeconds(10f, () => ZOKADeviceServices.QuitFailed("sign-in failed, so the game cannot start"));
             return;
         }
         ChangeValueOverTime(ref _sliderCoroutine, 0.3f, 0.88f, 0.5f, SetProgress);

@@ -33,7 +33,7 @@ public sealed class ZOKANoInternetConnectionComponent : ZOKABehaviour
         ZOKADebug.LogWarning("loading did not finish in time; closing.");
         SetActiveWithNullCheck(_noInternetConnection, true);
         yield return new WaitForSeconds(QUIT_DELAY);
-        ZOKADeviceServices.Quit();
+        ZOKADeviceServices.QuitFailed("loading did not finish in time");
     }
 
     private bool IsPlayerAsked()

@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Hosting;
 using Platform.Services;
 
 namespace ZOKA.Core;
@@ -32,15 +33,21 @@ public static class ZOKADeviceServices
         : OperatingSystem.IsIOS() ? "iOS"
         : System.Runtime.InteropServices.RuntimeInformation.OSDescription;
 
-    public static void Quit()
+    public static void Quit() => Quit(ExitCodes.Ok, null);
+
+    /// <summary>Closes the game because it cannot go on: the reason is logged and the exit code is not 0.</summary>
+    public static void QuitFailed(string reason) => Quit(ExitCodes.GameFailed, reason);
+
+    private static void Quit(int exitCode, string? reason)
     {
+        if (reason != null) ZOKADebug.LogError($"closing: {reason}");
         var engine = Engine.Current;
         if (engine == null)
         {
             ZOKADebug.LogWarning("quit requested without a running engine.");
             return;
         }
-        engine.Quit();
+        engine.Quit(exitCode);
     }
 
     private static T GetOrAdd<T>(Func<Engine, T> create) where T : class

@@ -92,7 +92,7 @@ public sealed class ZOKATimeManager
     {
         if (!success)
         {
-            ZOKADeviceServices.Quit();
+            ZOKADeviceServices.QuitFailed("no trusted time could be had");
             return;
         }
         _currentDate = GetCurrentDate();
@@ -232,7 +232,7 @@ public sealed class ZOKATimeManager
                 {
                     Report("RealDateTimeManager web request failed! Please fix URL or change what is needed. Error: " + result.Error + ", App.Quit()");
                     onComplete(false);
-                    ZOKADeviceServices.Quit();
+                    ZOKADeviceServices.QuitFailed("the time source cannot be reached");
                     yield break;
                 }
                 Report("web request failed! But user has internet connection. Changing: attempt = 0, timeoutDuration = 10");
@@ -252,7 +252,7 @@ public sealed class ZOKATimeManager
         var crash = ZOKAManager.Instance?.CrashManager;
         if (crash != null) crash.LogBreadcrumb(NO_URL_BREADCRUMB);
         else ZOKADebug.LogError(NO_URL_BREADCRUMB);
-        ZOKADeviceServices.Quit();
+        ZOKADeviceServices.QuitFailed($"the time configuration names no address for {_config.ActiveURLType}");
         return null;
     }
 

@@ -157,6 +157,7 @@ public sealed partial class ZOKAGameManagerComponent
         ShowPlacementControls(false);
         ShopOnStartFight();
         SetCurrentHerosList();
+        ArmWaveWatchdog();
         WaitForFrame(() =>
         {
             InvokeEvent(ZOKAEventNames.OnStartFight);

@@ -24,11 +24,15 @@ public static class ZOKALevelGroupChecks
         for (var i = 0; i < amounts.Length; i++)
         {
             if (amounts[i] < 0) Report($"ScoreAmounts[{i}]", $"negative reward {amounts[i]}: winning would take currency away");
+            else if (amounts[i] > ZOKAConfigBounds.MAX_LEVEL_REWARD)
+                Report($"ScoreAmounts[{i}]", $"reward {amounts[i]} is above {ZOKAConfigBounds.MAX_LEVEL_REWARD:N0}: a few wins would saturate the purse");
         }
         if (group.ScoreType == ZOKAScoreType.None && amounts.Any(a => a != 0))
             Report("ScoreType", "the reward currency is None: the level reward pays nothing");
         if (group.StartingCoins < 0)
             Report("StartingCoins", $"negative starting purse {group.StartingCoins}");
+        else if (group.StartingCoins > ZOKAConfigBounds.MAX_STARTING_COINS)
+            Report("StartingCoins", $"starting purse {group.StartingCoins} is above {ZOKAConfigBounds.MAX_STARTING_COINS:N0}");
 
         var waves = group.WaveConfigs ?? [];
         if (waves.Length == 0)
@@ -73,6 +77,8 @@ public static class ZOKALevelGroupChecks
             for (var i = 0; i < levels.Length; i++)
             {
                 if (levels[i] < 1) report($"{enemyAt}.Levels[{i}]", $"enemy level {levels[i]}: levels start at 1");
+                else if (levels[i] > ZOKAConfigBounds.MAX_ENEMY_LEVEL)
+                    report($"{enemyAt}.Levels[{i}]", $"enemy level {levels[i]} is above {ZOKAConfigBounds.MAX_ENEMY_LEVEL:N0}: its stats grow past any sane bound");
             }
             if (context.HasEnemyCell(enemy.ContainerX, enemy.ContainerZ) == false)
                 report(enemyAt, $"cell ({enemy.ContainerX}, {enemy.ContainerZ}) has no position in EnemyConfig.ContainerToPositions: the enemy stands at world (0, 0)");

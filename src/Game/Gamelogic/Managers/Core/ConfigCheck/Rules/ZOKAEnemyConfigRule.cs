@@ -18,6 +18,7 @@ public sealed class ZOKAEnemyConfigRule : ZOKAConfigRule<ZOKAEnemyConfig>
         var kinds = record.EnemyConfigs ?? [];
         if (kinds.Length == 0) Report(context, "EnemyConfigs", "no enemy kinds: no wave can spawn anything");
         var firstAt = new Dictionary<ZOKAPoolName, int>();
+        var topLevel = TopEnemyLevel(context);
         for (var i = 0; i < kinds.Length; i++)
         {
             var enemy = kinds[i];
@@ -41,6 +42,7 @@ public sealed class ZOKAEnemyConfigRule : ZOKAConfigRule<ZOKAEnemyConfig>
                 if (!(value > 0))
                     Report(context, at + ".EnemyStats", $"{stat} at level 1 is {value}: it must be above 0");
             }
+            CheckBounds(context, enemy, at, topLevel);
             context.CheckAbilityTemplate(Kind, at + ".AbilityPoolName", enemy.AbilityPoolName);
             context.CheckAbilityTemplate(Kind, at + ".UltimateAbilityPoolName", enemy.UltimateAbilityPoolName);
         }
@@ -57,6 +59,48 @@ public sealed class ZOKAEnemyConfigRule : ZOKAConfigRule<ZOKAEnemyConfig>
         }
 
         CheckSpawnedInCode(context, cellAt);
+    }
+
+    // Stats grow linearly with the enemy's level; the kinds spawned in code take the campaign's levels too,
+    // so every kind is judged at the highest enemy level any wave uses.
+    private void CheckBounds(ZOKAConfigCheckContext context, EnemyConfig enemy, string at, int topLevel)
+    {
+        if (!(enemy.UltimateMultiplier >= 0 && enemy.UltimateMultiplier <= ZOKAConfigBounds.MAX_ULTIMATE_MULTIPLIER))
+            Report(context, at + ".UltimateMultiplier", $"{enemy.UltimateMultiplier} is outside 0..{ZOKAConfigBounds.MAX_ULTIMATE_MULTIPLIER:N0}");
+        var stats = enemy.EnemyStats ?? [];
+        for (var s = 0; s < stats.Length; s++)
+        {
+            var stat = stats[s];
+            if (stat == null) continue;
+            var statAt = $"{at}.EnemyStats[{s}]";
+            if (!(stat.BaseStat >= 0) || !float.IsFinite(stat.BaseStat))
+            {
+                Report(context, statAt + ".BaseStat", $"{stat.StatType} {stat.BaseStat}: it must be a finite number, 0 or more");
+                continue;
+            }
+            if (!(stat.IncreasePerLevel >= 0 && stat.IncreasePerLevel <= ZOKAConfigBounds.MAX_INCREASE_PER_LEVEL))
+            {
+                Report(context, statAt + ".IncreasePerLevel", $"{stat.StatType} grows {stat.IncreasePerLevel} per level: it must be within 0..{ZOKAConfigBounds.MAX_INCREASE_PER_LEVEL}");
+                continue;
+            }
+            var max = ZOKAConfigBounds.MaxEnemyStat(stat.StatType);
+            var value = (double)stat.BaseStat * (1.0 + stat.IncreasePerLevel * (topLevel - 1.0));
+            if (value > max)
+                Report(context, statAt + ".BaseStat", topLevel > 1
+                    ? $"{stat.StatType} reaches {value:G4} at enemy level {topLevel}: at most {max:G4}"
+                    : $"{stat.StatType} {value:G4} is above {max:G4}");
+        }
+    }
+
+    private static int TopEnemyLevel(ZOKAConfigCheckContext context)
+    {
+        var top = 1;
+        foreach (var group in context.LevelGroups)
+            foreach (var wave in group.Group.WaveConfigs ?? [])
+                foreach (var enemy in wave?.EnemySpawnConfigs ?? [])
+                    foreach (var level in enemy?.Levels ?? [])
+                        if (level > top && level <= ZOKAConfigBounds.MAX_ENEMY_LEVEL) top = level;
+        return top;
     }
 
     // Kinds no wave lists but the battle spawns: the main event boss and the snake boss's young.

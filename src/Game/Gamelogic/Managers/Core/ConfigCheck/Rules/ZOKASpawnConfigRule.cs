@@ -19,6 +19,10 @@ public sealed class ZOKASpawnConfigRule : ZOKAConfigRule<ZOKASpawnConfig>, IZOKA
 
     protected override void Check(ZOKASpawnConfig record, ZOKAConfigCheckContext context)
     {
+        if (!(record.InitRerollCost <= ZOKAConfigBounds.MAX_REROLL_COST))
+            Report(context, "InitRerollCost", $"reroll price {record.InitRerollCost} is above {ZOKAConfigBounds.MAX_REROLL_COST:N0}");
+        if (!(record.IncreaseRerollCost <= ZOKAConfigBounds.MAX_REROLL_COST))
+            Report(context, "IncreaseRerollCost", $"price step {record.IncreaseRerollCost} is above {ZOKAConfigBounds.MAX_REROLL_COST:N0}");
         if (!(record.InitRerollCost > 0))
             Report(context, "InitRerollCost", $"reroll price {record.InitRerollCost} at battle start: a reroll bought at 0 jumps the next price to 10");
         if (!(record.IncreaseRerollCost >= 0))
@@ -29,6 +33,8 @@ public sealed class ZOKASpawnConfigRule : ZOKAConfigRule<ZOKASpawnConfig>, IZOKA
         for (var i = 0; i < coins.Length; i++)
         {
             if (coins[i] < 0) Report(context, $"CoinsPerWave[{i}]", $"negative wave income {coins[i]}");
+            else if (coins[i] > ZOKAConfigBounds.MAX_COINS_PER_WAVE)
+                Report(context, $"CoinsPerWave[{i}]", $"wave income {coins[i]} is above {ZOKAConfigBounds.MAX_COINS_PER_WAVE:N0}");
         }
 
         var groups = record.LevelConfigs ?? [];
