@@ -21,6 +21,7 @@ internal sealed class PostgresServerStore(string connectionString) : SqlServerSt
         CREATE TABLE IF NOT EXISTS rankings (board TEXT COLLATE "C" NOT NULL, user_id TEXT COLLATE "C" NOT NULL, score BIGINT NOT NULL,
             is_cheater INTEGER NOT NULL, type_name TEXT NOT NULL, entry TEXT NOT NULL, PRIMARY KEY (board, user_id));
         CREATE INDEX IF NOT EXISTS rankings_order ON rankings (board, is_cheater, score DESC, user_id);
+        CREATE TABLE IF NOT EXISTS rank_counts (board TEXT COLLATE "C" NOT NULL, score BIGINT NOT NULL, entries BIGINT NOT NULL, PRIMARY KEY (board, score));
         CREATE TABLE IF NOT EXISTS reports (id BIGSERIAL PRIMARY KEY, kind TEXT NOT NULL, user_id TEXT, body TEXT NOT NULL,
             received_utc TEXT NOT NULL)
         """;

@@ -130,6 +130,10 @@ internal abstract class SqlServerStore : IServerStore
             }
             foreach (var change in ranks)
             {
+                // The histogram of counted scores moves with every entry, so a rank is a sum over scores.
+                var old = await FindRankAsync(connection, transaction, change.Board, change.UserId, cancel);
+                if (old is not null)
+                    await CountAsync(connection, transaction, old.Board, old.Score, old.IsCheater, -1, cancel);
                 if (change.Entry is { } entry)
                 {
                     await using var upsert = Command(connection, transaction,
@@ -139,6 +143,7 @@ internal abstract class SqlServerStore : IServerStore
                         ("board", entry.Board), ("id", entry.UserId), ("score", entry.Score), ("cheater", entry.IsCheater ? 1 : 0),
                         ("type", entry.TypeName), ("entry", entry.Json));
                     await upsert.ExecuteNonQueryAsync(cancel);
+                    await CountAsync(connection, transaction, entry.Board, entry.Score, old?.IsCheater ?? entry.IsCheater, +1, cancel);
                 }
                 else
                 {
@@ -151,14 +156,29 @@ internal abstract class SqlServerStore : IServerStore
         }, cancel);
 
     public Task<RankEntry?> FindRankAsync(string board, string userId, CancellationToken cancel = default) =>
-        RunAsync(async (connection, transaction) =>
-        {
-            await using var command = Command(connection, transaction,
-                "SELECT board, user_id, score, is_cheater, type_name, entry FROM rankings WHERE board = @board AND user_id = @id",
-                ("board", board), ("id", userId));
-            await using var reader = await command.ExecuteReaderAsync(cancel);
-            return await reader.ReadAsync(cancel) ? ReadEntry(reader) : null;
-        }, cancel);
+        RunAsync((connection, transaction) => FindRankAsync(connection, transaction, board, userId, cancel), cancel);
+
+    private static async Task<RankEntry?> FindRankAsync(DbConnection connection, DbTransaction transaction, string board, string userId, CancellationToken cancel)
+    {
+        await using var command = Command(connection, transaction,
+            "SELECT board, user_id, score, is_cheater, type_name, entry FROM rankings WHERE board = @board AND user_id = @id",
+            ("board", board), ("id", userId));
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel) ? ReadEntry(reader) : null;
+    }
+
+    // Only unflagged entries above 0 are counted: they are the ones a board shows.
+    private static async Task CountAsync(DbConnection connection, DbTransaction transaction, string board, long score, bool isCheater,
+        int delta, CancellationToken cancel)
+    {
+        if (isCheater || score <= 0)
+            return;
+        await using var command = Command(connection, transaction,
+            "INSERT INTO rank_counts (board, score, entries) VALUES (@board, @score, @delta) " +
+            "ON CONFLICT (board, score) DO UPDATE SET entries = rank_counts.entries + excluded.entries",
+            ("board", board), ("score", score), ("delta", delta));
+        await command.ExecuteNonQueryAsync(cancel);
+    }
 
     public Task<IReadOnlyList<RankEntry>> TopAsync(string board, int count, CancellationToken cancel = default) =>
         RunAsync<IReadOnlyList<RankEntry>>(async (connection, transaction) =>
@@ -177,11 +197,15 @@ internal abstract class SqlServerStore : IServerStore
     public Task<long> CountAheadAsync(string board, long score, string userId, CancellationToken cancel = default) =>
         RunAsync(async (connection, transaction) =>
         {
-            await using var command = Command(connection, transaction,
-                "SELECT COUNT(*) FROM rankings WHERE board = @board AND is_cheater = 0 AND score > 0 AND " +
-                "(score > @score OR (score = @score AND user_id < @id))",
+            // Higher scores from the histogram, then the equal scores that sort before the user.
+            await using var higher = Command(connection, transaction,
+                "SELECT COALESCE(SUM(entries), 0) FROM rank_counts WHERE board = @board AND score > @score",
+                ("board", board), ("score", score));
+            var ahead = Convert.ToInt64(await higher.ExecuteScalarAsync(cancel), CultureInfo.InvariantCulture);
+            await using var equal = Command(connection, transaction,
+                "SELECT COUNT(*) FROM rankings WHERE board = @board AND is_cheater = 0 AND score = @score AND user_id < @id",
                 ("board", board), ("score", score), ("id", userId));
-            return Convert.ToInt64(await command.ExecuteScalarAsync(cancel), CultureInfo.InvariantCulture);
+            return ahead + Convert.ToInt64(await equal.ExecuteScalarAsync(cancel), CultureInfo.InvariantCulture);
         }, cancel);
 
     public Task<IReadOnlyList<string>> BoardsAsync(string prefix, CancellationToken cancel = default) =>
@@ -200,10 +224,16 @@ internal abstract class SqlServerStore : IServerStore
     public Task SetCheaterAsync(string board, string userId, bool isCheater, CancellationToken cancel = default) =>
         RunAsync(async (connection, transaction) =>
         {
+            var old = await FindRankAsync(connection, transaction, board, userId, cancel);
+            if (old is null || old.IsCheater == isCheater)
+                return 0;
+            await CountAsync(connection, transaction, board, old.Score, old.IsCheater, -1, cancel);
             await using var command = Command(connection, transaction,
                 "UPDATE rankings SET is_cheater = @cheater WHERE board = @board AND user_id = @id",
                 ("cheater", isCheater ? 1 : 0), ("board", board), ("id", userId));
-            return await command.ExecuteNonQueryAsync(cancel);
+            await command.ExecuteNonQueryAsync(cancel);
+            await CountAsync(connection, transaction, board, old.Score, isCheater, +1, cancel);
+            return 1;
         }, cancel);
 
     public Task AddReportAsync(string kind, string? userId, string body, DateTime receivedUtc, CancellationToken cancel = default) =>

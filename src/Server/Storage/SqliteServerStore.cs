@@ -34,6 +34,7 @@ internal sealed class SqliteServerStore : SqlServerStore
         CREATE TABLE IF NOT EXISTS rankings (board TEXT NOT NULL, user_id TEXT NOT NULL, score INTEGER NOT NULL,
             is_cheater INTEGER NOT NULL, type_name TEXT NOT NULL, entry TEXT NOT NULL, PRIMARY KEY (board, user_id)) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS rankings_order ON rankings (board, is_cheater, score DESC, user_id);
+        CREATE TABLE IF NOT EXISTS rank_counts (board TEXT NOT NULL, score INTEGER NOT NULL, entries INTEGER NOT NULL, PRIMARY KEY (board, score));
         CREATE TABLE IF NOT EXISTS reports (id INTEGER PRIMARY KEY, kind TEXT NOT NULL, user_id TEXT, body TEXT NOT NULL,
             received_utc TEXT NOT NULL)
         """;
