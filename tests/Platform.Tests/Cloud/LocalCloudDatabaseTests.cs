@@ -119,6 +119,7 @@ public sealed class LocalCloudDatabaseTests : IDisposable
         var aside = file.SetAside("lost");
 
         Assert.NotNull(aside);
+        Assert.False(file.RestoredFromBackup);
         Assert.Null(Now(db.GetAsync("users_data")).Value);
         Assert.True(auth.HoldsNoAccounts);
         Set(db, "users_data/u2/ZOKAScoreData", "\"new\"");
@@ -132,6 +133,27 @@ public sealed class LocalCloudDatabaseTests : IDisposable
         var restoredAuth = new LocalAuthBackend(restored, _log.Sink, LocalAuthBackend.MinimumIterations);
         Assert.Equal("\"old\"", Now(restoredDb.GetAsync("users_data/u1/ZOKAScoreData")).Value);
         Assert.True(Now(restoredAuth.SignInAsync("a@b.example", "secret1")).Success);
+    }
+
+    [Theory]
+    [InlineData("random bytes")]
+    [InlineData("cut short")]
+    public void A_damaged_file_goes_back_to_the_copy_made_at_the_last_clean_close(string damage)
+    {
+        using (var db = new SqliteRealtimeDatabase(_folder.Path, _log.Sink))
+            for (var i = 0; i < 50; i++)
+                Set(db, $"users_data/u{i}/ZOKAHeroData", "\"" + new string('h', 300) + "\"");
+        Assert.True(File.Exists(DbPath + ".backup"));
+        var bytes = File.ReadAllBytes(DbPath);
+        if (damage == "random bytes") new Random(9).NextBytes(bytes);
+        else bytes = bytes[..(bytes.Length / 2)];
+        File.WriteAllBytes(DbPath, bytes);
+
+        using var reopened = new SqliteRealtimeDatabase(_folder.Path, _log.Sink);
+
+        Assert.Equal("\"" + new string('h', 300) + "\"", Now(reopened.GetAsync("users_data/u49/ZOKAHeroData")).Value);
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(_folder.Files(LocalCloudFiles.Database + ".corrupt-*"))));
+        Assert.True(_log.Any("last closed"));
     }
 
     [Fact]
