@@ -18,6 +18,9 @@ public static partial class UiKit
     public const string RewardPanelName = "RewardPanel";
     public const string RewardPanelCloseName = "RewardPanelCloseButton";
 
+    /// <summary>Heroes one popup can show next to the currencies (the popup's grid holds eight cells).</summary>
+    public const int RewardPopupHeroes = 5;
+
     /// <summary>The currency's icon, or a disc in its colour when the icon is missing.</summary>
     public static void ScoreIcon(Image image, ZOKAScoreType type)
     {
@@ -90,7 +93,7 @@ public static partial class UiKit
     public static ZOKARewardPanelUIComponent RewardPopup(string canvasName, int sortOrder)
     {
         var canvas = UiFactory.Root(canvasName, sortOrder).Transform;
-        var size = new Vector2(880, 600);
+        var size = new Vector2(880, 760);
         var root = Dialog(canvas, RewardPanelName, "REWARDS", size, out var window);
         // Taps anywhere go to the background button, the window included.
         root.GetComponent<Image>()!.RaycastTarget = false;
@@ -105,10 +108,17 @@ public static partial class UiKit
         closeObj.Transform.SetAsFirstSibling();
 
         var grid = new GameObject("RewardGrid", window);
-        var gridRect = grid.AddComponent<RectTransform>().PlaceTopLeft(new Rect(DialogPadding, DialogTitleHeight + 24, size.X - 2 * DialogPadding, 300));
+        var gridRect = grid.AddComponent<RectTransform>().PlaceTopLeft(new Rect(DialogPadding, DialogTitleHeight + 24, size.X - 2 * DialogPadding, 468));
         var displays = new List<ZOKAScoreTypeRewardUIComponent>();
         foreach (var type in RewardOrder)
             displays.Add(RewardDisplay(grid.Transform, "Reward" + type, type, new Rect(0, 0, 220, 220)));
+        var heroes = new List<ZOKAHeroRewardDisplayUIComponent>();
+        for (var i = 0; i < RewardPopupHeroes; i++)
+        {
+            var hero = HeroTile(grid.Transform, "RewardHero" + i, new Rect(0, 0, 220, 220));
+            hero.GameObject.SetActive(false);
+            heroes.Add(hero);
+        }
 
         Label(window, "RewardPanelHint", "Tap anywhere to continue", Small, TextDim,
             new Vector2(0.5f, 1f), new Vector2(size.X - 2 * DialogPadding, 60), new Vector2(0, -36));
@@ -124,6 +134,7 @@ public static partial class UiKit
         popup._closeBgButton = close;
         popup._gridLayoutGroup = gridRect;
         popup._rewardPrefabs = displays;
+        popup._heroRewardPrefabs = heroes;
         popup._coinsParticle = coins;
         popup._gemsParticle = gems;
         popup._cellSize = new Vector2(220, 220);

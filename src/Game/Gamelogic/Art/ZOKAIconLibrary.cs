@@ -59,6 +59,7 @@ public static partial class ZOKAIconLibrary
         AddLobby(Add);
         AddBadges(Add);
         AddHeroes(Add);
+        AddRewards(Add);
         var entries = new ZOKAIconEntry[jobs.Count];
         Parallel.For(0, jobs.Count, i =>
         {

@@ -10,8 +10,9 @@ namespace ZOKA.Gamelogic;
 
 /// <summary>
 /// The "rewards received" popup. Gains raised together (one frame) are shown together: coins alone or gems alone
-/// only burst over the screen, anything else opens the panel with one popping display per currency. The
-/// background closes it. Runs on real time so it also works over a frozen battle.
+/// only burst over the screen, anything else (more currencies, or a hero) opens the panel with one popping
+/// display per currency and per hero. The background closes it. Runs on real time so it also works over a
+/// frozen battle.
 /// </summary>
 public sealed class ZOKARewardPanelUIComponent : ZOKALogicBehaviour
 {
@@ -29,6 +30,8 @@ public sealed class ZOKARewardPanelUIComponent : ZOKALogicBehaviour
     public RectTransform? _gridLayoutGroup;
     public GameObject? _panel;
     public List<ZOKAScoreTypeRewardUIComponent> _rewardPrefabs = new();
+    /// <summary>Displays for heroes gained, used in order; heroes beyond them are not shown.</summary>
+    public List<ZOKAHeroRewardDisplayUIComponent> _heroRewardPrefabs = new();
     public UiParticleBurst? _coinsParticle;
     public UiParticleBurst? _gemsParticle;
     public Vector2 _cellSize = new(220, 220);
@@ -36,15 +39,25 @@ public sealed class ZOKARewardPanelUIComponent : ZOKALogicBehaviour
 
     private readonly Dictionary<ZOKAScoreType, int> _scoreTypeAmounts = new();
     private readonly List<ZOKAScoreTypeRewardUIComponent> _shown = new();
+    private readonly List<ZOKAHeroHelper> _heroes = new();
+    private readonly List<ZOKALogicBehaviour> _cells = new();
     private readonly Action<object?> _onAddScoreType;
+    private readonly Action<object?> _onAddHero;
     private ZOKAHeroHelper? _heroHelper;
-    private ZOKAScoreTypeRewardUIComponent? _popping;
+    private ZOKALogicBehaviour? _popping;
     private Coroutine? _processScoreCoroutine;
     private Coroutine? _animationCoroutine;
     private Coroutine? _coinsCoroutine;
     private Coroutine? _gemsCoroutine;
 
-    public ZOKARewardPanelUIComponent() => _onAddScoreType = OnAddScoreType;
+    public ZOKARewardPanelUIComponent()
+    {
+        _onAddScoreType = OnAddScoreType;
+        _onAddHero = OnAddHero;
+    }
+
+    /// <summary>The heroes gained and not yet closed, copies of one hero added up.</summary>
+    public IReadOnlyList<ZOKAHeroHelper> Heroes => _heroes;
 
     /// <summary>The gains collected and not yet closed.</summary>
     public IReadOnlyDictionary<ZOKAScoreType, int> ScoreTypeAmounts => _scoreTypeAmounts;
@@ -58,12 +71,14 @@ public sealed class ZOKARewardPanelUIComponent : ZOKALogicBehaviour
         SetActiveWithNullCheck(_gemsParticle?.GameObject, false);
         if (_closeBgButton != null) _closeBgButton.OnClick += OnClickClose;
         AddListener(ZOKAEventNames.OnAddScoreType, _onAddScoreType);
+        AddListener(ZOKAEventNames.OnAddHero, _onAddHero);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         RemoveListener(ZOKAEventNames.OnAddScoreType, _onAddScoreType);
+        RemoveListener(ZOKAEventNames.OnAddHero, _onAddHero);
     }
 
     /// <summary>A hero reward shown with the currencies (the lobby's summons and chests hand it over).</summary>
@@ -82,20 +97,29 @@ public sealed class ZOKARewardPanelUIComponent : ZOKALogicBehaviour
         if (_processScoreCoroutine == null) _processScoreCoroutine = StartCoroutine(ProcessScore());
     }
 
+    private void OnAddHero(object? payload)
+    {
+        if (payload is not ZOKAHeroHelper hero || hero.Amount <= 0) return;
+        var known = _heroes.FindIndex(h => h.HeroUniqueId == hero.HeroUniqueId);
+        if (known >= 0) _heroes[known] = new ZOKAHeroHelper(hero.HeroUniqueId, _heroes[known].Amount + hero.Amount);
+        else _heroes.Add(new ZOKAHeroHelper(hero.HeroUniqueId, hero.Amount));
+        if (_processScoreCoroutine == null) _processScoreCoroutine = StartCoroutine(ProcessScore());
+    }
+
     private IEnumerator ProcessScore()
     {
         if (_closeBgButton != null) _closeBgButton.Interactable = false;
         // Gains raised in the same frame are shown together.
         yield return null;
 
-        if (_scoreTypeAmounts.Count == 1 && _scoreTypeAmounts.ContainsKey(ZOKAScoreType.Gem))
+        if (_heroes.Count == 0 && _scoreTypeAmounts.Count == 1 && _scoreTypeAmounts.ContainsKey(ZOKAScoreType.Gem))
         {
             PlaySound(ZOKASoundName.RewardPanelSound);
             BurstGems();
             EndBurstOnly();
             yield break;
         }
-        if (_scoreTypeAmounts.Count == 1 && _scoreTypeAmounts.ContainsKey(ZOKAScoreType.Coin))
+        if (_heroes.Count == 0 && _scoreTypeAmounts.Count == 1 && _scoreTypeAmounts.ContainsKey(ZOKAScoreType.Coin))
         {
             PlaySound(ZOKASoundName.CoinsFly);
             BurstCoins();
@@ -106,20 +130,32 @@ public sealed class ZOKARewardPanelUIComponent : ZOKALogicBehaviour
         PlaySound(ZOKASoundName.RewardPanelSound);
         SetActiveWithNullCheck(_panel, true);
         _shown.Clear();
+        _cells.Clear();
         foreach (var display in _rewardPrefabs)
         {
             if (display == null) continue;
             display.GameObject.SetActive(false);
             if (_scoreTypeAmounts.ContainsKey(display.ScoreType)) _shown.Add(display);
         }
-        ArrangeGrid(_shown, middle: _scoreTypeAmounts.Count < UPPER_ALIGN_FROM);
-        for (var i = 0; i < _shown.Count; i++)
+        _cells.AddRange(_shown);
+        foreach (var display in _heroRewardPrefabs) display?.GameObject.SetActive(false);
+        var heroDisplays = 0;
+        foreach (var hero in _heroes)
+        {
+            if (heroDisplays >= _heroRewardPrefabs.Count) break;
+            var display = _heroRewardPrefabs[heroDisplays];
+            if (display == null || !display.SetHero(hero)) continue;
+            _cells.Add(display);
+            heroDisplays++;
+        }
+        ArrangeGrid(_cells, middle: _cells.Count < UPPER_ALIGN_FROM);
+        for (var i = 0; i < _cells.Count; i++)
         {
             if (i > 0) yield return new WaitForSecondsRealtime(DISPLAY_INTERVAL);
-            var display = _shown[i];
-            display.SetAmount(_scoreTypeAmounts[display.ScoreType]);
-            display.GameObject.SetActive(true);
-            Pop(display);
+            var cell = _cells[i];
+            if (cell is ZOKAScoreTypeRewardUIComponent display) display.SetAmount(_scoreTypeAmounts[display.ScoreType]);
+            cell.GameObject.SetActive(true);
+            Pop(cell);
         }
         if (_closeBgButton != null) _closeBgButton.Interactable = true;
         _processScoreCoroutine = null;
@@ -128,11 +164,12 @@ public sealed class ZOKARewardPanelUIComponent : ZOKALogicBehaviour
     private void EndBurstOnly()
     {
         _scoreTypeAmounts.Clear();
+        _heroes.Clear();
         if (_closeBgButton != null) _closeBgButton.Interactable = true;
         _processScoreCoroutine = null;
     }
 
-    private void Pop(ZOKAScoreTypeRewardUIComponent display)
+    private void Pop(ZOKALogicBehaviour display)
     {
         // A pop cut short by the next display still ends at rest.
         if (_popping != null) _popping.Transform.LocalScale = Vector3.One;
@@ -142,7 +179,7 @@ public sealed class ZOKARewardPanelUIComponent : ZOKALogicBehaviour
     }
 
     /// <summary>Rows of up to <see cref="GRID_COLUMNS"/> cells, each row centred; the block in the middle or at the top.</summary>
-    private void ArrangeGrid(List<ZOKAScoreTypeRewardUIComponent> displays, bool middle)
+    private void ArrangeGrid(List<ZOKALogicBehaviour> displays, bool middle)
     {
         if (_gridLayoutGroup == null || displays.Count == 0) return;
         var area = _gridLayoutGroup.Rect;
@@ -171,6 +208,7 @@ public sealed class ZOKARewardPanelUIComponent : ZOKALogicBehaviour
         }
         if (_scoreTypeAmounts.ContainsKey(ZOKAScoreType.Gem)) BurstGems();
         _scoreTypeAmounts.Clear();
+        _heroes.Clear();
         _heroHelper = null;
         // The panel goes with the rewards it showed.
         SetActiveWithNullCheck(_panel, false);
