@@ -15,6 +15,7 @@ internal sealed class SqliteStore : IDisposable
     private const int SqliteNotADatabase = 26;
     private const int WalHeaderBytes = 32;
     private const int WalFrameHeaderBytes = 24;
+    private const int WalIndexBytes = 100;
 
     /// <summary>Write transactions between two copies of the log into the main file.</summary>
     public const int CheckpointEvery = 8;
@@ -301,7 +302,10 @@ internal sealed class SqliteStore : IDisposable
         {
             var info = new FileInfo(wal);
             if (!info.Exists || info.Length == 0)
+            {
+                ReportEmptiedLog(path, log);
                 return;
+            }
             length = info.Length;
             using var stream = new FileStream(wal, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             header = new byte[Math.Min(WalHeaderBytes, length)];
@@ -324,6 +328,34 @@ internal sealed class SqliteStore : IDisposable
         {
             var copy = DataFiles.CopyAside(wal, "damaged", log);
             log($"the write-ahead log '{wal}' was cut short; its whole commits are used and a copy is kept as '{copy}'.");
+        }
+    }
+
+    // The shared-memory file left by the last run counts the log's frames and how many reached the main file. More
+    // frames than that with the log now gone or empty means commits were lost with it: nothing to keep, but say so.
+    private static void ReportEmptiedLog(string path, Action<string> log)
+    {
+        var shm = path + "-shm";
+        try
+        {
+            if (!File.Exists(shm))
+                return;
+            var index = new byte[WalIndexBytes];
+            using (var stream = new FileStream(shm, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+                if (stream.Read(index, 0, index.Length) < index.Length)
+                    return;
+            // Two copies of the index header (48 bytes each) must agree, as SQLite itself requires.
+            if (!index.AsSpan(0, 48).SequenceEqual(index.AsSpan(48, 48)) || index[12] == 0)
+                return;
+            var frames = BitConverter.ToUInt32(index, 16);
+            var copied = BitConverter.ToUInt32(index, 96);
+            if (frames > copied)
+                log($"the write-ahead log '{path}-wal' is missing or empty, but the last run had left {frames - copied} "
+                    + "page writes in it that were not yet in the main file; the latest commits may be missing.");
+        }
+        catch (Exception e) when (DataFiles.IsIoFailure(e))
+        {
+            log($"cannot read '{shm}': {e.Message}");
         }
     }
 

@@ -77,6 +77,7 @@ public sealed class LocalCloudDatabaseTests : IDisposable
     [Theory]
     [InlineData("random bytes")]
     [InlineData("cut short")]
+    [InlineData("emptied")]
     public void A_damaged_write_ahead_log_is_kept_aside_and_the_checkpointed_data_stays(string damage)
     {
         var file = new LocalCloudDatabase(_folder.Path, _log.Sink);
@@ -86,7 +87,7 @@ public sealed class LocalCloudDatabaseTests : IDisposable
         Set(db, "users_data/u1/late", "\"in the log only\"");
         // Leave the log behind as a crash would: copy the files while the connection still holds them.
         using var crashed = new TempFolder();
-        foreach (var name in new[] { "", "-wal" })
+        foreach (var name in new[] { "", "-wal", "-shm" })
             File.Copy(DbPath + name, crashed.File(LocalCloudFiles.Database + name));
         file.Dispose();
         var wal = crashed.File(LocalCloudFiles.Database + "-wal");
@@ -95,7 +96,7 @@ public sealed class LocalCloudDatabaseTests : IDisposable
         if (damage == "random bytes")
             new Random(5).NextBytes(bytes);
         else
-            bytes = bytes[..^100];
+            bytes = damage == "emptied" ? [] : bytes[..^100];
         File.WriteAllBytes(wal, bytes);
 
         var log = new LogLines();
@@ -103,6 +104,8 @@ public sealed class LocalCloudDatabaseTests : IDisposable
 
         Assert.Equal("\"kept\"", Now(reopened.GetAsync("users_data/u1/r0")).Value);
         Assert.Single(log.Lines, l => l.Contains("write-ahead log"));
+        if (damage == "emptied")
+            return; // nothing left to keep
         var aside = Assert.Single(crashed.Files(LocalCloudFiles.Database + "-wal.damaged-*"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
     }
