@@ -25,7 +25,7 @@ internal static class ZOKACardPanelsBuilder
     public const string PauseButtonName = "PauseButton";
     public const string PausePanelName = "PausePanel";
 
-    private const float CardWidth = 300, CardHeight = 640, CardGap = 24;
+    private const float CardWidth = CardOfferView.Width, CardHeight = CardOfferView.Height, CardGap = 24;
     private const float CardTop = UiKit.DialogTitleHeight + 40;
     private const float CollectedRowHeight = 130, CollectedRowSpacing = 16, CollectedWidth = 860;
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
@@ -67,56 +67,9 @@ internal static class ZOKACardPanelsBuilder
         component._cardPanel = panel;
     }
 
-    private static ZOKACardPrefabUIComponent BuildCardView(Transform window, int index)
-    {
-        var card = UiKit.Panel(window, CardButtonPrefix + index, TopCentre, new Vector2(CardWidth, CardHeight),
-            new Vector2((index - 1) * (CardWidth + CardGap), CardTop));
-        var face = card.GetComponent<Image>()!;
-        face.Color = Color.FromHex("#34415E");
-        face.GradientBottom = Color.FromHex("#263149");
-        face.BorderWidth = 6;
-        face.CornerRadius = 28;
-        face.Shadow = 14;
-        var button = card.AddComponent<Button>();
-
-        var ribbon = new GameObject("CardKindRibbon", card.Transform);
-        ribbon.AddComponent<RectTransform>().Place(TopCentre, new Vector2(CardWidth - 48, 56), new Vector2(0, 22));
-        var ribbonImage = ribbon.AddComponent<Image>();
-        ribbonImage.CornerRadius = 28;
-        ribbonImage.Gloss = true;
-        ribbonImage.RaycastTarget = false;
-        var kind = UiKit.Label(ribbon.Transform, "CardKindText", "", UiKit.Badge, UiKit.TextLight,
-            new Vector2(0.5f, 0.5f), new Vector2(CardWidth - 56, 56), Vector2.Zero);
-        kind.Bold = true;
-        kind.Outline = 2;
-
-        var iconImage = IconDisc(card.Transform, "CardIcon", 204, new Vector2(0, 100));
-
-        var name = UiKit.Label(card.Transform, "CardNameText", "", 40, UiKit.TextLight, TopCentre,
-            new Vector2(CardWidth - 28, 104), new Vector2(0, 320));
-        name.Bold = true;
-        name.Wrap = true;
-        name.Outline = 2;
-        var divider = new GameObject("CardDivider", card.Transform);
-        divider.AddComponent<RectTransform>().Place(TopCentre, new Vector2(CardWidth - 80, 3), new Vector2(0, 434));
-        var dividerImage = divider.AddComponent<Image>();
-        dividerImage.Color = UiKit.PanelBorder;
-        dividerImage.RaycastTarget = false;
-        var description = UiKit.Label(card.Transform, "CardDescriptionText", "", UiKit.Small, UiKit.TextLight, TopCentre,
-            new Vector2(CardWidth - 40, 170), new Vector2(0, 456));
-        description.Wrap = true;
-        description.Align = TextAlign.Top;
-
-        var view = card.AddComponent<ZOKACardPrefabUIComponent>();
-        view._button = button;
-        view._cardNameText = name;
-        view._cardDescriptionText = description;
-        view._image = iconImage;
-        view._frame = face;
-        view._ribbon = ribbonImage;
-        view._kindText = kind;
-        return view;
-    }
+    // The full row of three; the choice centres the shown cards again when it opens.
+    private static ZOKACardPrefabUIComponent BuildCardView(Transform window, int index) =>
+        CardOfferView.Build(window, CardButtonPrefix + index, new Vector2((index - 1) * (CardWidth + CardGap), CardTop));
 
     // ---------------------------------------------------------------- collected cards
 

@@ -55,6 +55,8 @@ public static partial class BattleScene
         boardRoot.Transform.Find("Ground")?.GameObject.SetActive(false);
         var shop = ZOKAShopSetup.Build(shopPanel.Transform);
         shop.Talents = talents;
+        shop.Catalogue = ZOKAGameLogic.Instance?.HeroManager;
+        shop.Board = board;
         board.Shop = shop;
         shop._enemyContainers = enemyCells;
         if (boardRoot.Transform.Find("Cells") is { } heroCells) shop._fightContainers = [heroCells.GameObject];

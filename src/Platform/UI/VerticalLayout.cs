@@ -19,6 +19,8 @@ public sealed class VerticalLayout : Behaviour
     public float PaddingBottom { get; set; }
     /// <summary>Stretch each child to the inner width; otherwise children keep their widths, left-aligned.</summary>
     public bool ControlChildWidth { get; set; } = true;
+    /// <summary>Children that keep their widths sit on the inner width's centre line instead of its left edge.</summary>
+    public bool CentreChildren { get; set; }
     /// <summary>Set this rectangle's height to the stacked height.</summary>
     public bool FitHeight { get; set; } = true;
 
@@ -51,6 +53,13 @@ public sealed class VerticalLayout : Behaviour
                 rt.AnchorMin = Vector2.Zero;
                 rt.AnchorMax = new Vector2(1f, 0f);
                 rt.SizeDelta = new Vector2(-(PaddingLeft + PaddingRight), size.Y);
+                rt.AnchoredPosition = new Vector2((PaddingLeft - PaddingRight) * 0.5f, y + size.Y * 0.5f);
+            }
+            else if (CentreChildren)
+            {
+                rt.AnchorMin = new Vector2(0.5f, 0f);
+                rt.AnchorMax = new Vector2(0.5f, 0f);
+                rt.SizeDelta = size;
                 rt.AnchoredPosition = new Vector2((PaddingLeft - PaddingRight) * 0.5f, y + size.Y * 0.5f);
             }
             else

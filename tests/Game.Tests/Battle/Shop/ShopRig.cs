@@ -31,9 +31,8 @@ internal sealed class ShopRig : IDisposable
         var canvas = UiFactory.Root("BattleCanvas");
         var panel = UiFactory.Container(canvas.Transform, "ShopPanel", new Rect(0, 1480, 1080, 340));
         Shop = ZOKAShopSetup.Build(panel.Transform);
-        Shop.HeroConfigLookup = id => Catalogue.GetValueOrDefault(id);
-        Shop.ContainerPercentageOverride = () => containerChance;
-        Shop.HasPossibleAdditionsOverride = () => boardCanGrow;
+        Shop.Catalogue = new FixedCatalogue(Catalogue, containerChance);
+        Shop.Board = new FixedBoard(boardCanGrow);
         Shop._spawnHerosToShop = offers;
         Shop._possibleHeros = (deck.Length == 0 ? [Knight] : deck).ToDictionary(id => id, _ => new HeroData(0, 1));
         Fixture.Step();
@@ -71,4 +70,12 @@ internal sealed class ShopRig : IDisposable
     {
         Fixture.Dispose();
     }
+
+    private sealed class FixedCatalogue(Dictionary<int, HeroConfig> heroes, float containerChance) : IZOKAShopCatalogue
+    {
+        public HeroConfig? GetHeroConfig(int uniqueId) => heroes.GetValueOrDefault(uniqueId);
+        public float GetPossibleContainerPercentage() => containerChance;
+    }
+
+    private sealed record FixedBoard(bool CanGrow) : IZOKABoardGrowth;
 }

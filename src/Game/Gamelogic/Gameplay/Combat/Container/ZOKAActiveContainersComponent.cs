@@ -10,7 +10,7 @@ namespace ZOKA.Gamelogic;
 /// The board: which possible cells are still to be gained, the talent growth at level start, and the ghosts
 /// shown while a container piece is dragged.
 /// </summary>
-public sealed class ZOKAActiveContainersComponent : ZOKALogicBehaviour
+public sealed class ZOKAActiveContainersComponent : ZOKALogicBehaviour, IZOKABoardGrowth
 {
     public const string HEROES_STATE_KEY = "heroes";
 
@@ -24,6 +24,9 @@ public sealed class ZOKAActiveContainersComponent : ZOKALogicBehaviour
     public RectTransform? BadgeLayer;
 
     public List<ZOKAAddPossibleContainer> CurrentAddPossibleContainers { get; } = new();
+
+    /// <summary>A container piece could still add cells.</summary>
+    public bool CanGrow => CurrentAddPossibleContainers.Count > 0;
 
     /// <summary>The player's talents (the extra cells at battle start); set by the scene builder from the game-logic registry.</summary>
     public IZOKATalentBonuses Talents { get; set; } = ZOKANoTalentBonuses.Default;

@@ -3,8 +3,6 @@ namespace ZOKA.Gamelogic;
 /// <summary>What the shop needs to know about the board: possible cell additions and the heroes placed.</summary>
 public partial class ZOKAHeroShopManagerComponent
 {
-    private static bool BoardHasPossibleAdditions() => ZOKAActiveContainersComponent.Instance?.CurrentAddPossibleContainers.Count > 0;
-
     private static void CollectBoardHeroPairs(List<(int HeroId, int MergeLevel)> pairs)
     {
         var controller = ZOKAGameManagerComponent.Instance;

@@ -36,10 +36,11 @@ public partial class ZOKAHeroShopManagerComponent : ZOKALogicBehaviour
     /// <summary>Spacing the row was last laid out with.</summary>
     public float CurrentSpacing { get; private set; }
 
-    // Seams for tests and for the board, which owns the list of cells still to be added.
-    internal Func<int, HeroConfig?>? HeroConfigLookup;
-    internal Func<bool>? HasPossibleAdditionsOverride;
-    internal Func<float>? ContainerPercentageOverride;
+    /// <summary>The hero catalogue the offers are drawn from; set by the scene builder (the registry's hero manager).</summary>
+    public IZOKAShopCatalogue? Catalogue { get; set; }
+
+    /// <summary>The board, which knows whether a container piece could still add cells; set by the scene builder.</summary>
+    public IZOKABoardGrowth? Board { get; set; }
 
     public IReadOnlyList<IZOKAShopItem> ShopItems => _shopItemPrefabs;
 
@@ -90,7 +91,7 @@ public partial class ZOKAHeroShopManagerComponent : ZOKALogicBehaviour
 
     public void SpawnHerosToShop()
     {
-        var percentage = ContainerPercentageOverride?.Invoke() ?? GameManager?.HeroManager?.GetPossibleContainerPercentage() ?? 0f;
+        var percentage = Catalogue?.GetPossibleContainerPercentage() ?? 0f;
         var threshold = (int)(percentage * MAX_PERCENT);
         var containerOffered = false;
         for (var i = 0; i < _spawnHerosToShop; i++)
@@ -210,9 +211,9 @@ public partial class ZOKAHeroShopManagerComponent : ZOKALogicBehaviour
     }
 
     private HeroConfig? LookupHero(int uniqueId) =>
-        HeroConfigLookup != null ? HeroConfigLookup(uniqueId) : GameManager?.HeroManager?.GetHeroConfig(uniqueId);
+        Catalogue?.GetHeroConfig(uniqueId);
 
-    private bool HasPossibleAdditions() => HasPossibleAdditionsOverride?.Invoke() ?? BoardHasPossibleAdditions();
+    private bool HasPossibleAdditions() => Board?.CanGrow ?? false;
 
     // ---------------------------------------------------------------- pool
 

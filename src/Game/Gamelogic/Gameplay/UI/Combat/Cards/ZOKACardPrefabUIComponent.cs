@@ -25,6 +25,18 @@ public sealed class ZOKACardPrefabUIComponent : ZOKALogicBehaviour
 
     public ZOKACardType CardType => _cardType;
 
+    /// <summary>Wires the card's widgets; called by the scene builder before the component wakes.</summary>
+    public void Setup(Button button, Text name, Text description, Image icon, Image frame, Image ribbon, Text kind)
+    {
+        _button = button;
+        _cardNameText = name;
+        _cardDescriptionText = description;
+        _image = icon;
+        _frame = frame;
+        _ribbon = ribbon;
+        _kindText = kind;
+    }
+
     protected override void Awake()
     {
         if (_button != null) _button.OnClick += _onClick;

@@ -39,6 +39,25 @@ public sealed class ZOKAHeroStatPanelUIComponent : ZOKALogicBehaviour
     public Text? _abilityNameText;
     public Text? _abilityDescriptionText;
 
+    /// <summary>Wires the panel's widgets; called by the scene builder before the component wakes.</summary>
+    public void Setup(GameObject holder, Image rarityFrame, Image heroIcon, Image mergeBadge, Text mergeText, Image roleBadge,
+        Text heroName, List<Image> footprintCells, List<ZOKABaseHeroStatUIComponent> stats, Image abilityIcon, Text abilityName,
+        Text abilityDescription)
+    {
+        _holder = holder;
+        _rarityImage = rarityFrame;
+        _heroIconImage = heroIcon;
+        _mergeLevelImage = mergeBadge;
+        _mergeLevelText = mergeText;
+        _roleImage = roleBadge;
+        _heroNameText = heroName;
+        _heroContainerHelpers = footprintCells;
+        _baseHeroStats = stats;
+        _abilityIconImage = abilityIcon;
+        _abilityNameText = abilityName;
+        _abilityDescriptionText = abilityDescription;
+    }
+
     private bool _isPressing;
     private bool _pressOverUi;
     private double _pressStartTime;
