@@ -24,6 +24,8 @@ public static class GameInstaller
           --autoplay LEVELS      (with --headless) play LEVELS levels of the campaign from the current save like a
                                  player, print one line per level and a summary, then quit; --seed N repeats a run
           --autoplay-timeout S   game seconds a level may last before the autoplayer counts it lost (default 600)
+          --dev                  developer tools: the panel (F1 or the DEV button), the FPS and memory line (F3) and
+                                 the `dev ...` script commands
           --server URL           play against a game server (accounts, progress, configuration and boards live
                                  there) instead of the embedded local services, e.g. http://127.0.0.1:5080
         """;
@@ -117,6 +119,7 @@ public static class GameInstaller
         ZOKAMetaState.Register();
         ZOKARewardsState.Register();
         InstallAutoplay(session);
+        InstallDevTools(session);
 
         AutomationState.Register("user_id", () =>
         {
@@ -146,6 +149,19 @@ public static class GameInstaller
             for (var i = 0; i < deck.GetDeckSpace(); i++) ids.Add(deck.GetActiveDeckData(i));
             return ids;
         });
+    }
+
+    /// <summary>
+    /// The developer tools are installed in every run but stay dormant without --dev (the developer code opens
+    /// them through <see cref="DevTools.ZOKADevTools.Open"/>); their script commands exist only with --dev.
+    /// </summary>
+    private static void InstallDevTools(HostSession session)
+    {
+        var tools = new DevTools.ZOKADevTools(session.Engine, session.Options.Extra.ContainsKey(DevTools.ZOKADevTools.OPTION));
+        session.Engine.SetService(tools);
+        session.Engine.AddSystem(tools);
+        DevTools.ZOKADevScript.RegisterState(tools);
+        if (tools.Enabled) DevTools.ZOKADevScript.RegisterCommands(session.ScriptCommands, tools);
     }
 
     /// <summary>The headless autoplayer, when asked for; it plays through the same pointer a player uses.</summary>

@@ -75,6 +75,26 @@ public sealed class ZOKATimeManager
         return ZOKADate.IsLaterDay(today, stored);
     }
 
+    /// <summary>
+    /// Moves the trusted clock forward (the developer tools' clock cheat), as if the time had passed at once: a
+    /// later date rolls the day over and the next midnight is scheduled again. Only forward; false otherwise.
+    /// </summary>
+    public bool MoveForward(TimeSpan span)
+    {
+        if (span <= TimeSpan.Zero || !_clockSet) return false;
+        _currentDateTime += span;
+        _latest.LatestDateTime = _currentDateTime;
+        SaveLatest();
+        ZOKADebug.Log($"trusted clock moved forward by {span} to {_currentDateTime:yyyy-MM-dd HH:mm:ss}.");
+        if (ZOKADate.IsLaterDay(GetCurrentDate(), _currentDate))
+        {
+            Raise(ZOKAEventNames.OnRefreshDay);
+            _currentDate = GetCurrentDate();
+        }
+        CheckRefreshDay();
+        return true;
+    }
+
     /// <summary>The Monday of the trusted clock's week.</summary>
     public ZOKADate GetWeekStart() => _currentDateTime.GetLastMonday();
 
