@@ -154,6 +154,12 @@ public sealed class ZOKAAuthManager
                 return;
             }
             LogFailure("sign-in", result);
+            // Saves set aside and put back exist only for the database file on this device.
+            if (ZOKAPlatform.LocalDatabase == null)
+            {
+                onComplete(false);
+                return;
+            }
             if (_cloudAuth.HoldsNoAccounts)
             {
                 StartOverKeepingTheLostSave(onComplete);
