@@ -24,6 +24,7 @@ public static class GameInstaller
           --autoplay LEVELS      (with --headless) play LEVELS levels of the campaign from the current save like a
                                  player, print one line per level and a summary, then quit; --seed N repeats a run
           --autoplay-timeout S   game seconds a level may last before the autoplayer counts it lost (default 600)
+          --autoplay-no-meta     the autoplayer spends nothing on talents and summons between levels
           --dev                  developer tools: the panel (F1 or the DEV button), the FPS and memory line (F3) and
                                  the `dev ...` script commands
           --server URL           play against a game server (accounts, progress, configuration and boards live
@@ -41,7 +42,8 @@ public static class GameInstaller
         var autoplay = Autoplay.ZOKAAutoplayOptions.Parse(extra, out var error);
         if (error != null) return error;
         if (autoplay == null)
-            return extra.ContainsKey(Autoplay.ZOKAAutoplayOptions.TimeoutOption) ? "--autoplay-timeout needs --autoplay LEVELS" : null;
+            return extra.ContainsKey(Autoplay.ZOKAAutoplayOptions.TimeoutOption) ? "--autoplay-timeout needs --autoplay LEVELS"
+                : extra.ContainsKey(Autoplay.ZOKAAutoplayOptions.NoMetaOption) ? "--autoplay-no-meta needs --autoplay LEVELS" : null;
         foreach (var other in new[] { "demo", "art-preview" })
             if (extra.ContainsKey(other)) return $"--{other} cannot be combined with --autoplay (there is no campaign to play)";
         if (!options.Headless) return "--autoplay runs only with --headless";
@@ -118,6 +120,7 @@ public static class GameInstaller
         ZOKAStoreState.Register();
         ZOKAMetaState.Register();
         ZOKARewardsState.Register();
+        ZOKALeaderBoardState.Register();
         InstallAutoplay(session);
         InstallDevTools(session);
 
@@ -152,12 +155,13 @@ public static class GameInstaller
     }
 
     /// <summary>
-    /// The developer tools are installed in every run but stay dormant without --dev (the developer code opens
-    /// them through <see cref="DevTools.ZOKADevTools.Open"/>); their script commands exist only with --dev.
+    /// The developer tools are installed in every run but stay dormant without --dev or the developer redeem code
+    /// (a build setting); their script commands exist only with --dev.
     /// </summary>
     private static void InstallDevTools(HostSession session)
     {
-        var tools = new DevTools.ZOKADevTools(session.Engine, session.Options.Extra.ContainsKey(DevTools.ZOKADevTools.OPTION));
+        var tools = new DevTools.ZOKADevTools(session.Engine, session.Options.Extra.ContainsKey(DevTools.ZOKADevTools.OPTION),
+            DevTools.ZOKADevTools.BuildDeveloperKey);
         session.Engine.SetService(tools);
         session.Engine.AddSystem(tools);
         DevTools.ZOKADevScript.RegisterState(tools);

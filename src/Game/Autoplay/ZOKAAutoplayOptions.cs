@@ -7,10 +7,13 @@ public sealed class ZOKAAutoplayOptions
 {
     public const string LevelsOption = "autoplay";
     public const string TimeoutOption = "autoplay-timeout";
+    public const string NoMetaOption = "autoplay-no-meta";
     public const double DefaultLevelTimeoutSeconds = 600;
 
     public int Levels { get; init; }
     public double LevelTimeoutSeconds { get; init; } = DefaultLevelTimeoutSeconds;
+    /// <summary>Whether the player spends coins and gems on talents and summons between levels.</summary>
+    public bool SpendMeta { get; init; } = true;
 
     /// <summary>Reads the options; null with an error when they are malformed, null without one when autoplay is off.</summary>
     public static ZOKAAutoplayOptions? Parse(IReadOnlyDictionary<string, string?> extra, out string? error)
@@ -29,6 +32,6 @@ public sealed class ZOKAAutoplayOptions
             error = $"--{TimeoutOption} needs a number of seconds above 0, got '{timeoutText}'";
             return null;
         }
-        return new ZOKAAutoplayOptions { Levels = levels, LevelTimeoutSeconds = timeout };
+        return new ZOKAAutoplayOptions { Levels = levels, LevelTimeoutSeconds = timeout, SpendMeta = !extra.ContainsKey(NoMetaOption) };
     }
 }

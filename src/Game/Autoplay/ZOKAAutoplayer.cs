@@ -16,7 +16,7 @@ namespace ZOKA.Autoplay;
 /// game only through the synthetic pointer and reads only what is on screen and on the automation state line.
 /// Prints one line per level and a summary, then quits the engine.
 /// </summary>
-public sealed class ZOKAAutoplayer : IFrameSystem
+public sealed partial class ZOKAAutoplayer : IFrameSystem
 {
     public const int FailureExitCode = Platform.Hosting.ExitCodes.AutomationFailed;
     private const int DragSteps = 8;
@@ -117,6 +117,11 @@ public sealed class ZOKAAutoplayer : IFrameSystem
         for (var attempt = 0; attempt < 2; attempt++)
         {
             foreach (var f in ReachStartButton()) yield return f;
+            if (!InBattle && _options.SpendMeta)
+            {
+                foreach (var f in SpendMeta()) yield return f;
+                foreach (var f in ReachStartButton()) yield return f;
+            }
             if (!InBattle) foreach (var f in Tap("StartButton")) yield return f;
             foreach (var f in WaitFor(() => InBattle && IsPresent("BattleButton"), SceneChangeTimeoutSeconds))
                 yield return f;

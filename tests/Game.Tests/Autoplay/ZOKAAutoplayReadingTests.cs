@@ -57,6 +57,16 @@ public class ZOKAAutoplayReadingTests
         Assert.Equal((expectedLevels, expectedTimeout), (options!.Levels, options.LevelTimeoutSeconds));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Spending_on_talents_and_summons_is_on_unless_turned_off(bool noMeta, bool spends)
+    {
+        var extra = new Dictionary<string, string?> { ["autoplay"] = "3" };
+        if (noMeta) extra["autoplay-no-meta"] = null;
+        Assert.Equal(spends, ZOKAAutoplayOptions.Parse(extra, out _)!.SpendMeta);
+    }
+
     [Fact]
     public void Without_the_option_there_is_no_autoplay()
     {

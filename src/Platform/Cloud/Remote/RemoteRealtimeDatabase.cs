@@ -60,7 +60,22 @@ public sealed class RemoteRealtimeDatabase(CloudServerClient client) : IRealtime
         return SendAsync(HttpMethod.Patch, "tree", Encoding.UTF8.GetString(buffer.ToArray()));
     }
 
-    private Task<CloudResult> SendAsync(HttpMethod method, string url, string? body) => client.Track(WriteAsync(method, url, body));
+    // Writes reach the server in the order they were made: a leaderboard entry sent right after the progress
+    // that backs it must not overtake it.
+    private readonly object _writeGate = new();
+    private Task _lastWrite = Task.CompletedTask;
+
+    private Task<CloudResult> SendAsync(HttpMethod method, string url, string? body)
+    {
+        Task<CloudResult> write;
+        lock (_writeGate)
+        {
+            write = _lastWrite.ContinueWith(_ => WriteAsync(method, url, body), CancellationToken.None,
+                TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+            _lastWrite = write;
+        }
+        return client.Track(write);
+    }
 
     private async Task<CloudResult> WriteAsync(HttpMethod method, string url, string? body)
     {

@@ -110,6 +110,9 @@ public sealed class ZOKASaveDBManager
                 + $"committing every {_saveInterval} s up to {_maxSaveInterval} s. Fix Cloud Config");
     }
 
+    /// <summary>The signed-in user whose records this store reads and writes.</summary>
+    public string UserId => _userId;
+
     private static string SignedInUserId()
     {
         var id = ZOKAManager.Instance?.AuthManager?.GetCloudUserId();

@@ -183,10 +183,8 @@ public sealed class ZOKASpawnManager
         _data.SaveDBData();
     }
 
-    // ZOKALeaderBoardManager (later): SetBestLevelData(bestLevel); skipped until that manager exists.
-    private static void SetLeaderBoardBestLevel(int bestLevel)
-    {
-    }
+    private static void SetLeaderBoardBestLevel(int bestLevel) =>
+        ZOKAGameLogic.Instance?.LeaderBoardManager?.SetBestLevelData(bestLevel);
 
     public void DeveloperModeSetLevel(int level)
     {

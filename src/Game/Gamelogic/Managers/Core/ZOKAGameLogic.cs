@@ -54,7 +54,7 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
 
     public ZOKATutorialManager? TutorialManager;
 
-    // slot: LeaderBoardManager
+    public ZOKALeaderBoardManager? LeaderBoardManager;
     // slot: MainEventManager
 
     private readonly ZOKAManagerCounter _counter = new();
@@ -134,7 +134,7 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
 
         IdleChestManager = Create(static done => new ZOKAIdleChestManager(done));
 
-        // create: LeaderBoardManager
+        LeaderBoardManager = Create(static done => new ZOKALeaderBoardManager(done));
         // create: MainEventManager
 
         SecondGroupSize = _counter.NumManagers;
