@@ -102,21 +102,25 @@ public static partial class LobbyScene
         UiFactory.ApplyPanelStyle(face, PanelStyle.Inset);
         var button = obj.AddComponent<Button>();
         var t = obj.Transform;
-        var dayText = UiKit.Label(t, name + "Label", label, rect.Width >= 180 ? UiKit.Body : UiKit.Small, UiKit.TextLight,
-            new Vector2(0.5f, 0f), new Vector2(rect.Width, 50), new Vector2(0, 8));
+        var large = rect.Width >= 180;
+        var dayText = UiKit.Label(t, name + "Label", label, large ? UiKit.Body : UiKit.Small, UiKit.TextLight,
+            new Vector2(0.5f, 0f), new Vector2(rect.Width, large ? 50 : 40), new Vector2(0, large ? 8 : 4));
         dayText.Bold = true;
-        var cellSize = Math.Min(rect.Width - 16, rect.Height - 110);
-        var cellRect = new Rect((rect.Width - cellSize) / 2, 58, cellSize, cellSize + 30);
+        // Day label on top, the claim pill at the bottom, the reward between them.
+        var rewardTop = large ? 58f : 44f;
+        var rewardHeight = rect.Height - rewardTop - (large ? 54 : 44);
+        var cellWidth = Math.Min(rect.Width - 16, large ? rewardHeight - 30 : rect.Width - 16);
+        var cellRect = new Rect((rect.Width - cellWidth) / 2, rewardTop, cellWidth, rewardHeight);
         if (config != null)
             UiKit.FillRewardCell(t, name + "Reward", cellRect, config.IsScoreDay() ? config.ScoreReward : null, config.IsHeroDay() ? config.HeroReward : null);
 
         var glow = new GameObject(name + "Claimable", t);
-        glow.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(rect.Width - 16, 40), new Vector2(0, -8));
+        glow.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(rect.Width - 16, large ? 40 : 34), new Vector2(0, large ? -8 : -6));
         var pill = glow.AddComponent<Image>();
         pill.Color = UiKit.ClaimGreen;
         pill.CornerRadius = 20;
         pill.RaycastTarget = false;
-        UiKit.Label(glow.Transform, name + "ClaimableText", "CLAIM", UiKit.Badge, UiKit.TextLight, new Vector2(0.5f, 0.5f), new Vector2(rect.Width - 16, 40), Vector2.Zero).Bold = true;
+        UiKit.Label(glow.Transform, name + "ClaimableText", "CLAIM", UiKit.Badge, UiKit.TextLight, new Vector2(0.5f, 0.5f), new Vector2(rect.Width - 16, large ? 40 : 34), Vector2.Zero).Bold = true;
 
         var mark = new GameObject(name + "Claimed", t);
         mark.AddComponent<RectTransform>().Stretch();

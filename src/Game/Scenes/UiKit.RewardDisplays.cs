@@ -135,8 +135,15 @@ public static partial class UiKit
             RewardTile(parent, name, rect).SetReward(ScoreSprite(score.ScoreType), score.ScoreAmount);
             return;
         }
-        if (hero != null && hero.Amount > 0)
+        if (hero == null || hero.Amount <= 0) return;
+        // Small cells have no room for the rarity badge: the portrait and the copies, like a currency.
+        if (rect.Width >= 150)
+        {
             HeroTile(parent, name, rect).SetHero(hero);
+            return;
+        }
+        var config = ZOKAGameLogic.Instance?.HeroManager?.GetHeroConfigs().FirstOrDefault(h => h.UniqueId == hero.HeroUniqueId);
+        RewardTile(parent, name, rect).SetReward(config?.HeroSprite, hero.Amount);
     }
 
     public static Sprite? ScoreSprite(ZOKAScoreType type) =>
