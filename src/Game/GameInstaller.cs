@@ -118,6 +118,7 @@ public static class GameInstaller
         LobbyScene.RegisterAutomationState();
         ZOKATasksState.Register();
         ZOKAStoreState.Register();
+        ZOKAReedemScript.RegisterCommands(session.ScriptCommands);
         ZOKAMetaState.Register();
         ZOKARewardsState.Register();
         ZOKALeaderBoardState.Register();

@@ -37,10 +37,11 @@ public static class ZOKADevOverlayBuilder
 
     private static void BuildStats(Transform root, ZOKADevOverlayComponent overlay)
     {
-        var stats = UiFactory.Panel(root, "DevStats", new Rect(150f, 200f, Canvas.ReferenceWidth - 300f, 64f), PanelStyle.Inset);
+        // A thin strip along the top edge, above the screens' own top bars.
+        var stats = UiFactory.Panel(root, "DevStats", new Rect(210f, 0f, Canvas.ReferenceWidth - 420f, 40f), PanelStyle.Inset);
         stats.Color = Color.FromHex("#0B1020").WithAlpha(0.85f);
         stats.RaycastTarget = false;
-        var text = UiFactory.Label(stats.Transform, "DevStatsText", "", UiKit.Small, UiKit.TextLight);
+        var text = UiFactory.Label(stats.Transform, "DevStatsText", "", UiKit.Badge, UiKit.TextLight);
         text.RaycastTarget = false;
         overlay._stats = stats.GameObject;
         overlay._statsText = text;

@@ -121,7 +121,8 @@ public static partial class LobbyScene
         card._stars = stars;
         card.Named = config =>
         {
-            root.Name = "TalentCard" + config.TalentType;
+            // The reveal's card keeps its own name.
+            if (interactive) root.Name = "TalentCard" + config.TalentType;
             frame.BorderColor = MetaUi.RarityColor(config.RarityType);
         };
         root.SetActive(true);
@@ -230,7 +231,6 @@ public static partial class LobbyScene
         cardParent.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         var card = BuildTalentCard(cardParent.Transform, interactive: false);
         card.GameObject.Name = "TalentRevealCard";
-        card.Named = null;
 
         var description = UiKit.Panel(panel.Transform, "TalentRevealDescription", new Vector2(0.5f, 0f), new Vector2(900, 300), new Vector2(0, 1010));
         var stat = MetaUi.Text(description.Transform, "TalentRevealStat", "", UiKit.Header, UiKit.TextLight, new Rect(30, 30, 840, 140), bold: true);
