@@ -156,9 +156,38 @@ public sealed partial class ZOKAAutoplayer : IFrameSystem
                 foreach (var f in Frames(SettleFrames)) yield return f;
                 continue;
             }
+            if (IsPresent(UiRewardPopupClose))
+            {
+                foreach (var f in Tap(UiRewardPopupClose)) yield return f;
+                foreach (var f in Frames(SettleFrames)) yield return f;
+                continue;
+            }
+            if (IsPresent("StartButton") && IsCovered("StartButton"))
+            {
+                // A feature's panel opened over the lobby (an announcement leads there): Escape closes it.
+                Input().TapKey(Key.Escape);
+                foreach (var f in Frames(SettleFrames)) yield return f;
+                continue;
+            }
             if (IsPresent("StartButton")) yield break;
             yield return true;
         }
+    }
+
+    private const string UiRewardPopupClose = "RewardPanelCloseButton";
+    private readonly List<Graphic> _hits = new();
+
+    /// <summary>Whether a tap at the element's centre would land on something else lying over it.</summary>
+    private bool IsCovered(string name)
+    {
+        var ui = _engine.GetSystem<UiSystem>();
+        var element = ui?.FindElement(name);
+        if (ui == null || element == null || Centre(element) is not { } at) return false;
+        ui.RaycastAll(at, _hits);
+        if (_hits.Count == 0) return false;
+        for (var t = _hits[0].Transform; t != null; t = t.Parent)
+            if (t == element.Transform) return false;
+        return true;
     }
 
     private IEnumerable<bool> PlayLevel()

@@ -63,7 +63,7 @@ public static partial class LobbyScene
         ZOKAManager.Instance?.EventsManager?.InvokeEvent(ZOKAEventNames.OnClickBottomPanelButton, ZOKABottomButtonType.Lobby);
     }
 
-    private static void BuildBottomBar(Transform canvas, Dictionary<ZOKABottomButtonType, GameObject> panels)
+    private static List<ZOKABottomPanelButtonUIComponent> BuildBottomBar(Transform canvas, Dictionary<ZOKABottomButtonType, GameObject> panels)
     {
         var bar = new GameObject("BottomBar", canvas);
         bar.AddComponent<RectTransform>().PlaceTopLeft(0, BottomBarTop, Canvas.ReferenceWidth, BottomBarHeight);
@@ -96,6 +96,7 @@ public static partial class LobbyScene
         foreach (var button in buttons) button._bar = buttons;
         // Awake all at once, after every button knows its bar.
         foreach (var holder in holders) holder.SetActive(true);
+        return buttons;
     }
 
     private static (ZOKABottomPanelButtonUIComponent, GameObject) BottomButton(Transform bar, BottomEntry entry, Rect rect, GameObject panel)

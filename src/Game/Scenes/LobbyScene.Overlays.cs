@@ -39,7 +39,7 @@ public static partial class LobbyScene
     }
 
     /// <summary>The announcement of newly opened features: picture, name, and a button once it has played.</summary>
-    private static void BuildUnlockAnnouncement(LobbyContext lobby)
+    private static GameObject BuildUnlockAnnouncement(LobbyContext lobby)
     {
         var canvas = UiFactory.Root("LobbyUnlockCanvas", UnlockSortOrder).Transform;
         var holder = new GameObject("UnlockPanel", canvas);
@@ -86,6 +86,7 @@ public static partial class LobbyScene
         unlock._button = button;
         unlock._lockPanels.AddRange(lobby.LockPanels);
         host.SetActive(true);
+        return holder;
     }
 
     /// <summary>The full-screen fade the lobby opens under; it also answers the fade events.</summary>

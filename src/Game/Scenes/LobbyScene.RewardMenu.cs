@@ -32,7 +32,7 @@ public static partial class LobbyScene
         rows.AddComponent<RectTransform>().Stretch(UiKit.DialogPadding, UiKit.DialogTitleHeight + 32, UiKit.DialogPadding, UiKit.DialogPadding);
         FillRewardMenu(rows.Transform, lobby);
         if (rows.Transform.Children.Count == 0)
-            UiKit.Paragraph(rows.Transform, "RewardMenuEmptyText", "Nothing to collect right now. Win battles to earn rewards!",
+            UiKit.Paragraph(rows.Transform, "RewardMenuEmptyText", "Gifts, mail and chests you can collect are listed here.",
                 UiKit.Body, UiKit.TextDim, new Vector2(0.5f, 0.5f), new Vector2(size.X - 2 * UiKit.DialogPadding, 200), Vector2.Zero);
         root.SetActive(false);
 

@@ -21,7 +21,6 @@ public static partial class LobbyScene
     {
         var content = MainPanelContent;
         var width = content.Width;
-        var summons = ZOKAGameLogic.Instance?.SummonManager;
 
         // The portal: rings of the rarities around a glowing core.
         var portal = new GameObject("SummonPortal", panel);
@@ -50,8 +49,8 @@ public static partial class LobbyScene
             UiKit.Small, UiKit.TextDim, new Rect(40, 750, width - 80, 100)).Wrap = true;
 
         var buttonWidth = (width - 48) / 2;
-        var one = SummonButton(panel, "SummonOneButton", "SUMMON ×1", 1, new Rect(0, content.Height - 230, buttonWidth, 210), UiKit.Secondary);
-        var ten = SummonButton(panel, "SummonTenButton", "SUMMON ×10", 10, new Rect(buttonWidth + 48, content.Height - 230, buttonWidth, 210), UiKit.Primary);
+        SummonButton(panel, "SummonOneButton", "SUMMON ×1", 1, new Rect(0, content.Height - 230, buttonWidth, 210), UiKit.Secondary);
+        SummonButton(panel, "SummonTenButton", "SUMMON ×10", 10, new Rect(buttonWidth + 48, content.Height - 230, buttonWidth, 210), UiKit.Primary);
 
         var infoPanel = BuildSummonInfo(lobby.Popups);
         var summoning = BuildSummonReveal(lobby.Popups);
@@ -70,16 +69,13 @@ public static partial class LobbyScene
         component._infoButton = info;
         component._info = infoPanel;
         holder.SetActive(true);
-        _ = summons;
-        _ = one;
-        _ = ten;
     }
 
     private static ZOKASummonPanelButtonUIComponent SummonButton(Transform parent, string name, string caption, int amount, Rect rect, Color face)
     {
         var button = UiKit.Button(parent, name, "", face, new Vector2(0f, 0f), rect.Size, Vector2.Zero);
         button.GetComponent<RectTransform>()!.PlaceTopLeft(rect);
-        UnityLabelOff(button);
+        HideKitLabel(button);
         var title = MetaUi.Text(button.Transform, name + "Caption", caption, UiKit.Body, UiKit.TextLight, new Rect(0, 30, rect.Width, 64), bold: true);
         title.Outline = 3;
         var cost = ZOKAGameLogic.Instance?.SummonManager?.GetSummonCost(amount);
@@ -223,7 +219,7 @@ public static partial class LobbyScene
     private static (GameObject Holder, Button Button, Text Price, Image Icon) SummonAgain(Transform parent, int amount)
     {
         var button = UiKit.Button(parent, "SummonAgainButton", "", UiKit.Primary, new Vector2(0.5f, 1f), new Vector2(380, 140), Vector2.Zero);
-        UnityLabelOff(button);
+        HideKitLabel(button);
         var caption = MetaUi.Text(button.Transform, "SummonAgainCaption", amount == 1 ? "AGAIN ×1" : "AGAIN ×10", UiKit.Small, UiKit.TextLight,
             new Rect(0, 14, 380, 50), bold: true);
         caption.Outline = 3;

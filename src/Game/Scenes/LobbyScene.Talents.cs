@@ -46,7 +46,7 @@ public static partial class LobbyScene
 
         // The primary action, bottom-centre: the draw with its price.
         var draw = UiKit.Button(panel, "TalentDrawButton", "", UiKit.Primary, new Vector2(0.5f, 1f), new Vector2(560, 170), new Vector2(0, -24));
-        UnityLabelOff(draw);
+        HideKitLabel(draw);
         var caption = MetaUi.Text(draw.Transform, "TalentDrawCaption", "DRAW TALENT", UiKit.Body, UiKit.TextLight, new Rect(0, 18, 560, 64), bold: true);
         caption.Outline = 3;
         var (_, price) = MetaUi.PriceRow(draw.Transform, "TalentDrawPriceIcon", "TalentDrawPriceText",
@@ -71,7 +71,7 @@ public static partial class LobbyScene
     }
 
     // The kit's button carries a centred label; the draw button lays out its own two lines instead.
-    private static void UnityLabelOff(Button button)
+    private static void HideKitLabel(Button button)
     {
         var label = button.Transform.Find(button.Name + "Label");
         label?.GameObject.SetActive(false);

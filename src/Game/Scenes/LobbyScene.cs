@@ -40,13 +40,21 @@ public static partial class LobbyScene
         var panels = BuildBottomPanels(canvas, lobby);
         panels[ZOKABottomButtonType.Lobby] = lobbyPanel;
         BuildTopBar(canvas, lobby);
-        BuildBottomBar(canvas, panels);
+        var bar = BuildBottomBar(canvas, panels);
         BuildRewardMenu(lobby);
         BuildLockedToast();
-        BuildUnlockAnnouncement(lobby);
+        var unlock = BuildUnlockAnnouncement(lobby);
         UiKit.RewardPopup("LobbyRewardCanvas", RewardPopupSortOrder);
         BuildFade();
         UiKit.NoConnectionPanel(NoConnectionSortOrder);
+
+        var keys = new GameObject("LobbyKeys");
+        keys.SetActive(false);
+        var keyboard = keys.AddComponent<ZOKALobbyKeyboardComponent>();
+        keyboard._popups = lobby.Popups;
+        keyboard._bar = bar;
+        keyboard._unlockPanel = unlock;
+        keys.SetActive(true);
     }
 
     /// <summary>The lobby's keys on the automation state line.</summary>

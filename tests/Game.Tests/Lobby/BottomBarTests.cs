@@ -74,6 +74,27 @@ public sealed class BottomBarTests : IDisposable
     }
 
     [Fact]
+    public void EscapeClosesTheRewardMenuFirst_ThenLeavesAMainScreenForTheLobby()
+    {
+        _l.OpenLobby(levelsWon: 1, levelStarted: 1);
+        _l.ButtonOf("RewardMenuButton").Click();
+        Assert.NotNull(_l.Shown("RewardMenuPanel"));
+        _l.ButtonOf("BottomCollectionButton").Click();
+
+        Escape();
+        Assert.Null(_l.Shown("RewardMenuPanel"));
+        Assert.Equal(["CollectionPanel"], _l.ShownPanels());
+        Escape();
+        Assert.Equal(["LobbyPanel"], _l.ShownPanels());
+    }
+
+    private void Escape()
+    {
+        _l.H.Game.Input.TapKey(Platform.Input.Key.Escape);
+        _l.H.Game.Step(2);
+    }
+
+    [Fact]
     public void AMessageShowingIsNotReplaced_AndAFeatureWithoutConfigurationSaysNothing()
     {
         _l.OpenLobby(levelsWon: 1, levelStarted: 1);
