@@ -87,6 +87,27 @@ public sealed class StoreManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_purchase_is_acknowledged_to_the_store_only_once_its_grant_reached_the_cloud()
+    {
+        var database = new ZOKA.Tests.Persistence.ControlledDatabase(ZOKAPlatform.Database!) { FailUpdatesWith = "offline" };
+        ZOKAPlatform.Database = database;
+        var store = Start();
+
+        store.TryBuyProduct("gems.small", 1, null);
+        Press(TestStoreDialog.APPROVE_BUTTON);
+        _h.Game.Step(200);
+        Assert.Equal(80, Gems);
+        // Not committed: were the game to stop now, the store would deliver the order again.
+        Assert.Single(TestStore.Unacknowledged);
+        Assert.Contains(nameof(ZOKAPurchaseData), _h.PendingSaves);
+
+        database.FailUpdatesWith = null;
+        CommitAll();
+        Assert.Empty(TestStore.Unacknowledged);
+        Assert.Contains(database.Updates, u => u.Keys.Any(k => k.EndsWith("/" + nameof(ZOKAPurchaseData), StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_second_purchase_while_one_runs_is_refused_at_once_and_never_reaches_the_store()
     {
         var store = Start();
