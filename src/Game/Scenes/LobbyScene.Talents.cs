@@ -143,9 +143,9 @@ public static partial class LobbyScene
         name.Outline = 3;
         var stars = MetaUi.LevelBadges(window, "TalentDetailsLevelBadge", new Rect((size.X - 200) / 2, top + 408, 200, 44), TalentLevelBadges);
         var level = MetaUi.Text(window, "TalentDetailsLevel", "", UiKit.Small, UiKit.TextDim, new Rect(40, top + 460, size.X - 80, 44));
-        var description = MetaUi.Text(window, "TalentDetailsDescription", "", UiKit.Body, UiKit.TextLight, new Rect(60, top + 520, size.X - 120, 110));
+        var description = MetaUi.Text(window, "TalentDetailsDescription", "", UiKit.Body, UiKit.TextLight, new Rect(60, top + 500, size.X - 120, 100));
         description.Wrap = true;
-        var stat = MetaUi.Text(window, "TalentDetailsStat", "", UiKit.Body, UiKit.TextLight, new Rect(60, top + 650, size.X - 120, 110));
+        var stat = MetaUi.Text(window, "TalentDetailsStat", "", UiKit.Body, UiKit.TextLight, new Rect(60, top + 600, size.X - 120, 110));
         stat.Wrap = true;
 
         var holder = new GameObject("TalentDetailsLogic", popups);

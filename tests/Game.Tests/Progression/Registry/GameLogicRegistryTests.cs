@@ -29,6 +29,9 @@ public sealed class GameLogicRegistryTests : IDisposable
         }
         var filled = slots.Count(s => s.Name != "StoreManager");
         Assert.Equal(filled, _h.Logic.FirstGroupSize + _h.Logic.SecondGroupSize);
+        // Batches 1-4 are complete; batch 5 counts up to 6 as its managers arrive.
+        Assert.Equal(20, _h.Logic.FirstGroupSize);
+        Assert.InRange(_h.Logic.SecondGroupSize, 1, 6);
         Assert.Equal(1, done);
     }
 

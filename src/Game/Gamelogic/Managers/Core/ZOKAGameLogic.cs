@@ -55,7 +55,7 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
     public ZOKATutorialManager? TutorialManager;
 
     public ZOKALeaderBoardManager? LeaderBoardManager;
-    // slot: MainEventManager
+    public ZOKAMainEventManager? MainEventManager;
 
     private readonly ZOKAManagerCounter _counter = new();
 
@@ -135,7 +135,7 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
         IdleChestManager = Create(static done => new ZOKAIdleChestManager(done));
 
         LeaderBoardManager = Create(static done => new ZOKALeaderBoardManager(done));
-        // create: MainEventManager
+        MainEventManager = Create(static done => new ZOKAMainEventManager(done));
 
         SecondGroupSize = _counter.NumManagers;
         yield return new WaitUntil(() => _counter.IsReached);

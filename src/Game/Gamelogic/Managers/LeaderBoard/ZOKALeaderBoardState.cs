@@ -6,7 +6,20 @@ namespace ZOKA.Gamelogic;
 /// <summary>The `state` key of the best-level board, for scripts.</summary>
 public static class ZOKALeaderBoardState
 {
-    public static void Register() => AutomationState.Register("leaderboard", () =>
+    public static void Register()
+    {
+        AutomationState.Register("leaderboard", LeaderBoard);
+        AutomationState.Register("main_event", () => ZOKAGameLogic.Instance?.MainEventManager is { } events
+            ? new JsonObject
+            {
+                ["levels"] = events.GetAllUsersMainEventData().Count,
+                ["duration"] = events.GetDuration(),
+                ["time_scale"] = events.GetEventTimeScale(),
+            }
+            : null);
+    }
+
+    private static JsonNode? LeaderBoard()
     {
         var board = ZOKAGameLogic.Instance?.LeaderBoardManager;
         if (board == null) return null;
@@ -22,5 +35,5 @@ public static class ZOKALeaderBoardState
             ["name_change_used"] = personal.UsedFreeChangeName,
             ["entries"] = board.AllPlayersData.Count,
         };
-    });
+    }
 }
