@@ -94,6 +94,27 @@ public sealed class BottomBarTests : IDisposable
         _l.H.Game.Step(2);
     }
 
+    [Theory]
+    [InlineData(300, false)]
+    [InlineData(301, true)]
+    public void TheSummonMarkerWantsMoreThanTheTenSummonPrice(int gems, bool shown)
+    {
+        _l.OpenLobby(levelsWon: 3, levelStarted: 3);
+        var summon = SceneSearch.FindComponent<ZOKASummonBottomPanelButtonUIComponent>(_l)!;
+        summon.TenSummonCost = () => (ZOKAScoreType.Gem, 300);
+        _l.H.Logic.ScoreManager!.SetScore(ZOKAScoreType.Gem, gems);
+        Assert.Equal(shown, summon.IsMarkerShown);
+        Assert.Equal(shown, _l.Shown("BottomSummonMarker") != null);
+
+        // Only gem changes refresh it.
+        _l.H.Logic.ScoreManager.SetScore(ZOKAScoreType.Coin, 5);
+        summon.TenSummonCost = () => null;
+        _l.H.Logic.ScoreManager.SetScore(ZOKAScoreType.Coin, 6);
+        Assert.Equal(shown, summon.IsMarkerShown);
+        _l.H.Logic.ScoreManager.SetScore(ZOKAScoreType.Gem, gems + 1);
+        Assert.False(summon.IsMarkerShown);
+    }
+
     [Fact]
     public void AMessageShowingIsNotReplaced_AndAFeatureWithoutConfigurationSaysNothing()
     {
