@@ -37,6 +37,34 @@ public class LobbyRunTests
         Assert.True(states[1].GetProperty("locks").GetProperty("Collection").GetBoolean());
     }
 
+    [Fact]
+    public void Starting_level_two_announces_talents_and_the_announcement_leads_to_their_panel()
+    {
+        var dir = PastLevelOne("lobby-unlock");
+        var script = Path.Combine(dir, "unlock.script");
+        // Level 2 is started (which opens talents) and left through the pause without playing it.
+        File.WriteAllText(script, """
+            wait-until StartButton 40
+            click StartButton
+            wait-until PauseButton 30
+            click-if TutorialConfirmButton 2
+            click-if TutorialMergeCloseButton 2
+            click PauseButton
+            click MainMenuButton
+            wait-until UnlockPanelText 30
+            expect-text UnlockPanelText "Talents unlocked!"
+            expect-hidden UnlockPanelButton
+            click UnlockPanelButton
+            state
+            quit
+            """);
+        var r = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--data-dir", dir, "--script", script);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var state = JsonDocument.Parse(r.Stdout.Split('\n').Last(l => l.StartsWith('{'))).RootElement;
+        Assert.Equal("Talent", state.GetProperty("lobby_panel").GetString());
+        Assert.True(state.GetProperty("locks").GetProperty("Talent").GetBoolean());
+    }
+
     [SkippableWindowFact]
     public void The_window_draws_the_formation_camp_inside_the_lobby()
     {

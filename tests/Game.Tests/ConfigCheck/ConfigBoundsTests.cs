@@ -77,4 +77,25 @@ public sealed class ConfigBoundsTests : IDisposable
             result.Problems.Any(p => p.File == key + ".json" && p.Path == key + "." + path && p.Message.Contains(why, StringComparison.Ordinal)),
             $"expected \"{key}: {path}: …{why}…\" among:\n" + string.Join("\n", result.Problems));
     }
+
+    [Fact]
+    public void The_event_boss_may_hold_far_more_health_than_a_wave_enemy()
+    {
+        _copy.Edit("EnemyConfig", e =>
+        {
+            foreach (var kind in e["EnemyConfigs"]!.AsArray())
+            {
+                var boss = (int)kind!["PoolName"]! == (int)ZOKA.Core.ZOKAPoolName.MainEventBossPrefab;
+                var first = boss || kind == e["EnemyConfigs"]!.AsArray()[0];
+                if (!first) continue;
+                foreach (var stat in kind["EnemyStats"]!.AsArray())
+                    if ((int)stat!["StatType"]! == (int)ZOKAStatType.Health) { stat["BaseStat"] = 5e8; stat["IncreasePerLevel"] = 0; }
+            }
+        });
+
+        var problems = new ZOKAConfigCheck().Run(_copy.Folder).Problems.Where(p => p.Message.Contains("Health", StringComparison.Ordinal)).ToList();
+
+        var only = Assert.Single(problems);
+        Assert.StartsWith("EnemyConfig.EnemyConfigs[0].", only.Path);
+    }
 }

@@ -88,6 +88,19 @@ public sealed class MailTests : IDisposable
     }
 
     [Fact]
+    public void A_return_from_the_background_a_month_later_on_the_same_day_of_the_month_is_a_new_day()
+    {
+        _run.With("MailConfig", new ZOKAMailConfig { DailyMailConfigs = DailyExcept() }).Boot();
+        _run.Mail.TryClaimDailyMail();
+        var day = _run.Now.Day;
+
+        _run.Background(TimeSpan.FromDays(31));
+
+        Assert.Equal(day, _run.Now.Day);
+        Assert.True(_run.Mail.GetCanClaimDaily());
+    }
+
+    [Fact]
     public void A_day_without_a_daily_mail_offers_nothing_to_claim()
     {
         _run.With("MailConfig", new ZOKAMailConfig { DailyMailConfigs = DailyExcept(new ZOKADate(RewardRig.Start.ToLocalTime()).Day) }).Boot();

@@ -11,9 +11,12 @@ namespace ZOKA.Tests.Battle.Enemies;
 /// </summary>
 internal sealed class EnemyArena : IDisposable
 {
-    public EnemyArena()
+    /// <summary>The battle of story level <paramref name="level"/> (the player's current one by default).</summary>
+    public EnemyArena(int? level = null)
     {
         Harness = new BattleHarness();
+        // The level after the furthest completed one is played.
+        if (level is int l) Harness.Logic.SpawnManager!.DeveloperModeSetLevel(l - 1);
         Harness.StartLevel();
         var i = 0;
         foreach (var enemy in Controller.ActiveEnemies.Values) enemy.Transform.Position = new Vector3(500f + 10f * i++, 0f, 500f);
@@ -57,7 +60,6 @@ internal sealed class EnemyArena : IDisposable
 
     public void Dispose()
     {
-        ZOKAEnemyDungeonBossHealthComponent.BronzeDungeonLevel = () => 0;
         Harness.Dispose();
     }
 }

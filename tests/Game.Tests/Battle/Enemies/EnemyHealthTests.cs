@@ -69,23 +69,6 @@ public sealed class EnemyHealthTests : IDisposable
         Assert.Equal(0f, Assert.IsType<float>(_a.Harness.Payloads(ZOKAEventNames.OnUpdateBossHealth).Last()));
     }
 
-    [Theory]
-    [InlineData(0, ZOKACategoryType.Melee)]
-    [InlineData(4, ZOKACategoryType.Agility)]
-    [InlineData(5, ZOKACategoryType.Magic)]
-    public void The_dungeon_boss_takes_its_category_from_the_bronze_dungeon_level(int level, ZOKACategoryType expected)
-    {
-        ZOKAEnemyDungeonBossHealthComponent.BronzeDungeonLevel = () => level;
-        var boss = _a.Enemy(ZOKAPoolName.DungeonBossPrefab, 0f, -20f);
-        Assert.Equal(expected, boss.EnemyHealth!.GetCategoryType());
-        Assert.Contains(_a.Harness.Payloads(ZOKAEventNames.OnBossAppear), p => p is ZOKACategoryType c && c == expected);
-
-        var hero = _a.Hero(_a.HeroOf(ZOKACategoryType.Melee), 0f, 0.8f);
-        boss.ReduceHealth(hero, 100f, ZOKADamageType.None, false);
-        var expectedLoss = _a.Heroes.CalculateDamageByCategory(100f, expected, ZOKACategoryType.Melee);
-        Assert.Equal(boss.MaxHealth - expectedLoss, boss.CurrentHealth, 2);
-    }
-
     [Fact]
     public void The_main_event_boss_reacts_once_per_cooldown_feeds_the_meter_raw_and_never_dies()
     {

@@ -101,6 +101,12 @@ public sealed class StoreManagerTests : IDisposable
         Assert.Single(TestStore.Unacknowledged);
         Assert.Contains(nameof(ZOKAPurchaseData), _h.PendingSaves);
 
+        // The game stops before the commit: the next start grants the order again, as the cloud never heard
+        // of it, but the local history keeps it once.
+        var relaunched = Relaunch();
+        Assert.Single(relaunched.History.UserStoreDatas);
+        Assert.Single(TestStore.Unacknowledged);
+
         database.FailUpdatesWith = null;
         CommitAll();
         Assert.Empty(TestStore.Unacknowledged);

@@ -127,8 +127,9 @@ public sealed class ZOKASpawnManager
         return reward;
     }
 
-    /// <summary>The loss reward at the running battle's progress.</summary>
-    public Dictionary<ZOKAScoreType, int> GetLoseLevelReward() => GetLoseLevelReward(BattleLevelProgress());
+    /// <summary>The loss reward at the running battle's progress (none outside a battle).</summary>
+    public Dictionary<ZOKAScoreType, int> GetLoseLevelReward() =>
+        GetLoseLevelReward(ZOKAGameManagerComponent.Instance?.GetLevelProgress() ?? 0f);
 
     /// <summary>The win reward times the level progress (wave index / wave count), truncated.</summary>
     public Dictionary<ZOKAScoreType, int> GetLoseLevelReward(float levelProgress)
@@ -152,9 +153,6 @@ public sealed class ZOKASpawnManager
         amount = levelConfig.ScoreAmounts[index];
         return true;
     }
-
-    // Stands for ZOKAGameManagerComponent.Instance.GetLevelProgress(): no battle runs until the battle scene exists.
-    internal Func<float> BattleLevelProgress { get; set; } = () => 0f;
 
     public float GetInitRerollCost() => _config.InitRerollCost;
 

@@ -242,6 +242,8 @@ public sealed class ZOKAStoreManager
 
     public void SetPlayerStoreData(int storeId, int productId, string sku, float paidAmount, DateTime purchasedDate, string receipt)
     {
+        // An order granted again after a crash that lost its cloud commit is already in the local history.
+        if (receipt != GIFT_RECEIPT && _history.UserStoreDatas.Any(d => d.Receipt == receipt)) return;
         _history.UserStoreDatas.Add(new UserStoreData
         {
             StoreId = storeId,

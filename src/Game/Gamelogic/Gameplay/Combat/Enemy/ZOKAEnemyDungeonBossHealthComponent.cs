@@ -2,13 +2,13 @@ using ZOKA.Core;
 
 namespace ZOKA.Gamelogic;
 
-/// <summary>The dungeon boss: its category turns Melee, Agility, Magic with the bronze-dungeon level, whatever its record says.</summary>
+/// <summary>
+/// The dungeon boss: its category turns Melee, Agility, Magic with the bronze-dungeon level (the level the battle
+/// plays), whatever its record says.
+/// </summary>
 public class ZOKAEnemyDungeonBossHealthComponent : ZOKAEnemyBossHealthComponent
 {
     private static readonly ZOKACategoryType[] _rotation = [ZOKACategoryType.Melee, ZOKACategoryType.Agility, ZOKACategoryType.Magic];
-
-    /// <summary>Current bronze-dungeon level; set by the dungeon side while it exists.</summary>
-    public static Func<int> BronzeDungeonLevel { get; set; } = () => 0;
 
     public ZOKACategoryType _categoryType;
 
@@ -16,7 +16,7 @@ public class ZOKAEnemyDungeonBossHealthComponent : ZOKAEnemyBossHealthComponent
 
     public override void SetMaxHealth(float max)
     {
-        _categoryType = CategoryForLevel(BronzeDungeonLevel());
+        _categoryType = CategoryForLevel(ZOKAGameManagerComponent.Instance?.GetLevel() ?? 0);
         base.SetMaxHealth(max);
     }
 

@@ -82,7 +82,6 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
         RaiseSpeed();
         AddListener(ZOKAEventNames.OnSecondTick, _onSecondTick);
         AddListener(ZOKAEventNames.OnAddSelectedCards, _onAddSelectedCards);
-        if (GameManager?.SpawnManager is { } spawn) spawn.BattleLevelProgress = GetLevelProgress;
     }
 
     protected override void OnDestroy()
@@ -90,7 +89,6 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
         base.OnDestroy();
         RemoveListener(ZOKAEventNames.OnSecondTick, _onSecondTick);
         RemoveListener(ZOKAEventNames.OnAddSelectedCards, _onAddSelectedCards);
-        if (GameManager?.SpawnManager is { } spawn) spawn.BattleLevelProgress = () => 0f;
         // The lobby runs at normal speed whatever the battle was left at; the chosen speed waits for the next battle.
         if (StaticManager is { } statics) statics.CanChangeGameSpeed = true;
         Engine.Time.TimeScale = 1f;

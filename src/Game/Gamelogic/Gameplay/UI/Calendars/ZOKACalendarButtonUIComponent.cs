@@ -29,16 +29,20 @@ public sealed class ZOKACalendarButtonUIComponent : ZOKALogicBehaviour
 
     protected override void Awake()
     {
+        if (_button != null) _button.OnClick += OnPress;
+    }
+
+    // Listens only while the lobby shows it; showing it again brings it up to date.
+    protected override void OnEnable()
+    {
         AddListener(ZOKAEventNames.OnClaimFirstWeekReward, _onRefresh);
         AddListener(ZOKAEventNames.OnClaimLoginReward, _onRefresh);
         AddListener(ZOKAEventNames.OnRefreshDay, _onRefreshDay);
-        if (_button != null) _button.OnClick += OnPress;
         Refresh();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
-        base.OnDestroy();
         RemoveListener(ZOKAEventNames.OnClaimFirstWeekReward, _onRefresh);
         RemoveListener(ZOKAEventNames.OnClaimLoginReward, _onRefresh);
         RemoveListener(ZOKAEventNames.OnRefreshDay, _onRefreshDay);

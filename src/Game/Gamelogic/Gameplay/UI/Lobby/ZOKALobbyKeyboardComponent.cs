@@ -6,7 +6,8 @@ using ZOKA.Core;
 namespace ZOKA.Gamelogic;
 
 /// <summary>
-/// Escape in the lobby: closes the newest panel open over the lobby (the reward menu, a feature's panel), else
+/// Escape in the lobby: presses the close button of the newest panel open over the lobby (the reward menu, a
+/// feature's panel), else
 /// leaves a main screen for the lobby panel, as its close button would.
 /// </summary>
 public sealed class ZOKALobbyKeyboardComponent : ZOKALogicBehaviour
@@ -25,6 +26,15 @@ public sealed class ZOKALobbyKeyboardComponent : ZOKALogicBehaviour
         if (input.GetKeyDown(Key.Escape)) Escape();
     }
 
+    /// <summary>The first shown, usable button named "…CloseButton" in the panel.</summary>
+    private static Button? FindCloseButton(Transform panel)
+    {
+        foreach (var button in panel.GameObject.GetComponentsInChildren<Button>())
+            if (button.Name.EndsWith("CloseButton", StringComparison.Ordinal) && button.GameObject.ActiveInHierarchy && button.IsInteractable())
+                return button;
+        return null;
+    }
+
     /// <summary>What Escape does; false when there was nothing to close.</summary>
     public bool Escape()
     {
@@ -35,10 +45,12 @@ public sealed class ZOKALobbyKeyboardComponent : ZOKALogicBehaviour
             for (var i = children.Count - 1; i >= 0; i--)
             {
                 var child = children[i].GameObject;
-                // Panels carry a picture; empty holders of logic stay.
                 if (!child.ActiveSelf || child.GetComponent<Graphic>() == null) continue;
-                PlaySound(ZOKASoundName.ClosePanel);
-                child.SetActive(false);
+                // The panel's own close button, so whatever closing it does (sounds, saving) happens; a panel
+                // without one (busy, or closing by itself) keeps Escape from reaching what lies under it.
+                var close = FindCloseButton(child.Transform);
+                if (close == null) return false;
+                close.Click();
                 return true;
             }
         }

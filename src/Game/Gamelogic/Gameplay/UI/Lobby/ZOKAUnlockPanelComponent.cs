@@ -35,14 +35,10 @@ public sealed class ZOKAUnlockPanelComponent : ZOKALogicBehaviour
     /// <summary>The feature being announced, if any.</summary>
     public ZOKALockType Showing => _queue.Count > 0 && _holder != null && _holder.ActiveSelf ? _queue[0].LockType : ZOKALockType.None;
 
+    // The announcements are read once, when the lobby is built, so the scene's first frame already shows them.
     protected override void Awake()
     {
         if (_button != null) _button.OnClick += OnPress;
-    }
-
-    // The announcements are read once, when the lobby is built.
-    protected override void Start()
-    {
         var lockManager = GameManager?.LockManager;
         _queue.Clear();
         if (lockManager != null) _queue.AddRange(lockManager.TryShowUnLockPanel());

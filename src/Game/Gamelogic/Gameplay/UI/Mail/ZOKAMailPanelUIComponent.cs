@@ -26,20 +26,19 @@ public sealed class ZOKAMailPanelUIComponent : ZOKALogicBehaviour
         _onRefreshDay = _ => StopAndStartWaitForFrame(ref _dayCoroutine, Rebuild);
     }
 
-    protected override void Awake()
+    // Listens only while shown; opening it rebuilds it.
+    protected override void OnEnable()
     {
         AddListener(ZOKAEventNames.OnUpdateMails, _onUpdateMails);
         AddListener(ZOKAEventNames.OnRefreshDay, _onRefreshDay);
+        Rebuild();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
-        base.OnDestroy();
         RemoveListener(ZOKAEventNames.OnUpdateMails, _onUpdateMails);
         RemoveListener(ZOKAEventNames.OnRefreshDay, _onRefreshDay);
     }
-
-    protected override void OnEnable() => Rebuild();
 
     public void Rebuild()
     {

@@ -34,17 +34,21 @@ public sealed class ZOKAPlayTimeButtonUIComponent : ZOKALogicBehaviour
 
     protected override void Awake()
     {
+        if (_button != null) _button.OnClick += OnPress;
+    }
+
+    // Listens only while the lobby shows it; showing it again brings it up to date.
+    protected override void OnEnable()
+    {
         AddListener(ZOKAEventNames.OnSecondTick, _onSecondTick);
         AddListener(ZOKAEventNames.OnClaimMileStoneReward, _onRefresh);
         AddListener(ZOKAEventNames.OnUpdateMaxLevel, _onRefresh);
         AddListener(ZOKAEventNames.OnRefreshDay, _onRefresh);
-        if (_button != null) _button.OnClick += OnPress;
         Refresh();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
-        base.OnDestroy();
         RemoveListener(ZOKAEventNames.OnSecondTick, _onSecondTick);
         RemoveListener(ZOKAEventNames.OnClaimMileStoneReward, _onRefresh);
         RemoveListener(ZOKAEventNames.OnUpdateMaxLevel, _onRefresh);

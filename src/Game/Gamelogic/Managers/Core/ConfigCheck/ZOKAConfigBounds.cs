@@ -17,8 +17,10 @@ public static class ZOKAConfigBounds
     public const float MAX_REROLL_COST = 1_000_000f;
     /// <summary>An enemy's level in a wave (shipped at most 75).</summary>
     public const int MAX_ENEMY_LEVEL = 1_000;
-    /// <summary>Enemy health at the highest enemy level of the campaign (shipped at most 10,000,000, the event boss).</summary>
-    public const float MAX_ENEMY_HEALTH = 1e9f;
+    /// <summary>Enemy health at the highest enemy level of the campaign (shipped at most 45,980).</summary>
+    public const float MAX_ENEMY_HEALTH = 1e7f;
+    /// <summary>The main event boss, a target for as much damage as the heroes can deal (shipped 10,000,000).</summary>
+    public const float MAX_EVENT_BOSS_HEALTH = 1e9f;
     /// <summary>Enemy attack damage at the highest enemy level (shipped at most 311).</summary>
     public const float MAX_ENEMY_DAMAGE = 1e6f;
     /// <summary>Any other enemy stat (speeds, range, crit, stamina; shipped at most 8).</summary>
@@ -28,8 +30,9 @@ public static class ZOKAConfigBounds
     /// <summary>An enemy's ultimate multiplier (shipped at most 3).</summary>
     public const float MAX_ULTIMATE_MULTIPLIER = 1_000f;
 
-    public static float MaxEnemyStat(ZOKAStatType stat) => stat switch
+    public static float MaxEnemyStat(ZOKAStatType stat, ZOKA.Core.ZOKAPoolName kind = ZOKA.Core.ZOKAPoolName.None) => stat switch
     {
+        ZOKAStatType.Health when kind == ZOKA.Core.ZOKAPoolName.MainEventBossPrefab => MAX_EVENT_BOSS_HEALTH,
         ZOKAStatType.Health => MAX_ENEMY_HEALTH,
         ZOKAStatType.AttackDamage => MAX_ENEMY_DAMAGE,
         _ => MAX_ENEMY_OTHER_STAT,

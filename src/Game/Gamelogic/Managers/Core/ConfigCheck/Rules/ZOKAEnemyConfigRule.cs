@@ -83,7 +83,7 @@ public sealed class ZOKAEnemyConfigRule : ZOKAConfigRule<ZOKAEnemyConfig>
                 Report(context, statAt + ".IncreasePerLevel", $"{stat.StatType} grows {stat.IncreasePerLevel} per level: it must be within 0..{ZOKAConfigBounds.MAX_INCREASE_PER_LEVEL}");
                 continue;
             }
-            var max = ZOKAConfigBounds.MaxEnemyStat(stat.StatType);
+            var max = ZOKAConfigBounds.MaxEnemyStat(stat.StatType, enemy.PoolName);
             var value = (double)stat.BaseStat * (1.0 + stat.IncreasePerLevel * (topLevel - 1.0));
             if (value > max)
                 Report(context, statAt + ".BaseStat", topLevel > 1
