@@ -122,6 +122,7 @@ public static class GameInstaller
         ZOKAMetaState.Register();
         ZOKARewardsState.Register();
         ZOKALeaderBoardState.Register();
+        ZOKADungeonState.Register();
         InstallAutoplay(session);
         InstallDevTools(session);
 

@@ -45,7 +45,7 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
     public ZOKAEnemyManager? EnemyManager;
     public ZOKASpawnManager? SpawnManager;
 
-    // slot: DungeonManager
+    public ZOKADungeonManager? DungeonManager;
 
     public ZOKACardManager? CardManager;
 
@@ -128,7 +128,7 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
         _counter.Reset(0);
         TutorialManager = Create(static done => new ZOKATutorialManager(done));
 
-        // create: DungeonManager
+        DungeonManager = Create(static done => new ZOKADungeonManager(done));
 
         HeroManager = Create(static done => new ZOKAHeroManager(done));
 
