@@ -195,18 +195,88 @@ public static partial class BattleScene
         return component;
     }
 
-    /// <summary>Shown after a won level that opens the boss event; its only button leads back to the lobby.</summary>
+    /// <summary>
+    /// Shown after the boss event's fight: the level's ranking (podium, places, the player's own place) and the
+    /// damage reward; its continue button leads back to the lobby.
+    /// </summary>
     private static GameObject MainEventPanel(Transform canvas, out Button continueButton)
     {
-        var size = new Vector2(860, 760);
-        var root = UiKit.Dialog(canvas, MainEventPanelName, "BOSS EVENT", size, out var window);
-        UiKit.DialogBadge(window, "MainEventBadge", "!", UiKit.Warning);
-        UiKit.Paragraph(window, "MainEventText", "A mighty boss is waiting for you! Challenge it from the lobby.", UiKit.Body, UiKit.TextLight,
-            new Vector2(0.5f, 0f), new Vector2(size.X - 2 * UiKit.DialogPadding, 200), new Vector2(0, UiKit.DialogTitleHeight + 200));
+        var size = new Vector2(980, 1700);
+        var root = UiKit.Dialog(canvas, MainEventPanelName, "BOSS EVENT RANKING", size, out var window);
+        var inner = size.X - 2 * UiKit.DialogPadding;
+        var top = UiKit.DialogTitleHeight + 24f;
+
+        var podium = new List<ZOKAMainEventRowView>();
+        for (var i = 0; i < 3; i++)
+        {
+            var face = MetaUi.Box(window, "MainEventPodium" + (i + 1), ZOKALeaderBoardPanelComponent.OtherRowColor,
+                new Rect(UiKit.DialogPadding, top + i * 104, inner, 92), 20);
+            face.BorderWidth = 4;
+            face.BorderColor = i switch { 0 => Color.FromHex("#F5C542"), 1 => Color.FromHex("#C9D3E0"), _ => Color.FromHex("#D08A4E") };
+            podium.Add(MainEventRow(face.Transform, "MainEventPodium" + (i + 1), face, inner));
+        }
+        top += 3 * 104 + 12;
+
+        var listHeight = size.Y - top - 470;
+        var list = UiFactory.ScrollList(window, "MainEventList", new Rect(UiKit.DialogPadding - 16, top, inner + 32, listHeight), spacing: 8, padding: 10);
+        var rows = new List<ZOKAMainEventRowView>();
+        for (var i = 0; i < ZOKAMainEventPanelUIComponent.LIST_PLACES - 3; i++)
+        {
+            var row = UiFactory.ListRow(list, "MainEventRow" + i, 84);
+            row.RaycastTarget = false;
+            rows.Add(MainEventRow(row.Transform, "MainEventRow" + i, row, row.RectTransform.Rect.Width));
+            row.GameObject.SetActive(false);
+        }
+        top += listHeight + 14;
+
+        var ownFace = MetaUi.Box(window, "MainEventPlayerRow", ZOKALeaderBoardPanelComponent.OwnRowColor, new Rect(UiKit.DialogPadding, top, inner, 96), 20);
+        ownFace.BorderWidth = 4;
+        ownFace.BorderColor = UiKit.Coin;
+        var own = MainEventRow(ownFace.Transform, "MainEventPlayer", ownFace, inner);
+        own.Place.GameObject.Name = "MainEventPlayerPlaceText";
+        top += 112;
+
+        var rewardHolder = new GameObject("MainEventRewards", window);
+        rewardHolder.AddComponent<RectTransform>().PlaceTopLeft(UiKit.DialogPadding, top, inner, 90);
+        var displays = new List<ZOKAScoreTypeRewardDisplayUIComponent>();
+        var x = (inner - 3 * 230 + 20) / 2;
+        foreach (var type in new[] { ZOKAScoreType.Coin, ZOKAScoreType.Gem, ZOKAScoreType.BronzeKey })
+        {
+            displays.Add(UiKit.ScoreChip(rewardHolder.Transform, "MainEventReward" + type, type, new Rect(x, 6, 210, 78)));
+            x += 230;
+        }
+
+        var skip = UiKit.Button(window, "MainEventSkipButton", "Skip", UiKit.Secondary, new Vector2(0.5f, 1f), new Vector2(420, 120), new Vector2(0, -UiKit.DialogPadding), UiKit.Body);
         continueButton = UiKit.Button(window, "MainEventContinueButton", "Continue", UiKit.Primary,
             new Vector2(0.5f, 1f), new Vector2(460, 120), new Vector2(0, -UiKit.DialogPadding));
         root.SetActive(false);
+        var logic = root.AddComponent<ZOKAMainEventPanelUIComponent>();
+        logic._podium = podium;
+        logic._rows = rows;
+        logic._playerRow = own;
+        logic._list = list;
+        logic._rewardHolder = rewardHolder;
+        logic._rewardDisplays = displays;
+        logic._skipButton = skip;
+        logic._returnButton = continueButton;
         return root;
+    }
+
+    private static ZOKAMainEventRowView MainEventRow(Transform row, string name, Image background, float width)
+    {
+        var height = background.RectTransform.Rect.Height;
+        var place = MetaUi.Text(row, name + "Place", "", UiKit.Body, UiKit.TextLight, new Rect(8, 0, 100, height), bold: true);
+        var disc = MetaUi.Box(row, name + "PortraitDisc", UiKit.DiscFace, new Rect(112, (height - 70) / 2, 70, 70), 35);
+        disc.Circle = true;
+        var portraitObj = new GameObject(name + "Portrait", disc.Transform);
+        portraitObj.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(64, 64), Vector2.Zero);
+        var portrait = portraitObj.AddComponent<Image>();
+        portrait.RaycastTarget = false;
+        var nameText = MetaUi.Text(row, name + "Name", "", UiKit.Body, UiKit.TextLight, new Rect(198, 0, width - 198 - 250, height), bold: true);
+        nameText.Align = TextAlign.Left;
+        var damage = MetaUi.Text(row, name + "Damage", "", UiKit.Body, UiKit.Coin, new Rect(width - 250, 0, 230, height), bold: true);
+        damage.Align = TextAlign.Right;
+        return new ZOKAMainEventRowView { Root = background.GameObject, Background = background, Place = place, Portrait = portrait, Name = nameText, Damage = damage };
     }
 
     private static void Caption(Transform window, string name, string text, float y)

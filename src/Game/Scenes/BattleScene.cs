@@ -86,6 +86,7 @@ public static partial class BattleScene
         // Each overlay group sits on its own canvas, sorted above the HUD (see the sort orders below).
         var parts = new BattleSceneParts(canvas.Transform, logic, controller, hud, keys);
         BuildHeadsUp(parts);
+        BuildMainEvent(parts);
         BuildCardPanels(parts);
         BuildTutorial(parts);
         BuildResultPanels(parts);

@@ -183,7 +183,11 @@ public sealed class ResultPanelTests : IDisposable
     [InlineData(Ending.Lost)]
     public void ReturnGoesBackToTheLobbyUnderABlackCoverWithThePoolsEmptied(Ending ending)
     {
-        if (ending == Ending.WonMainEventLevel) _h.Logic.SpawnManager!.DeveloperModeSetLevel(9); // the next level, 10, opens the boss event
+        if (ending == Ending.WonMainEventLevel)
+        {
+            _h.Logic.SpawnManager!.DeveloperModeSetLevel(9); // the next level, 10, opens the boss event
+            _h.BuildExtras = (logic, _) => logic.AddComponent<ZOKAMainEventManagerComponent>();
+        }
         _h.StartLevel();
         var c = _h.Controller;
         Assert.Equal(ending == Ending.WonMainEventLevel, c.GetLevelConfig()!.EnableMainEvent);
@@ -191,6 +195,15 @@ public sealed class ResultPanelTests : IDisposable
         ZOKABattleResultPanelUIComponent panel = ending == Ending.Lost ? _h.Results.Lose : _h.Results.Win;
         if (ending == Ending.Lost) c.LoseLevel();
         else c.WinLevel();
+        if (ending == Ending.WonMainEventLevel)
+        {
+            // The level is settled before the boss event's fight; the win panel follows the fight.
+            Assert.True(c.IsLevelSettled);
+            Assert.False(_h.Results.Win._winPanel!.ActiveSelf);
+            _h.Game.StepUntil(() => _h.Results.Win._winPanel!.ActiveSelf, 3000, "the bonus fight");
+            Assert.NotNull(ZOKAMainEventManagerComponent.Instance);
+            Assert.True(ZOKAMainEventManagerComponent.Instance!.HasFought);
+        }
 
         Press(panel._skipButton);
         _h.Game.StepUntil(() => panel.IsRevealDone, 300, "reveal");
@@ -200,7 +213,7 @@ public sealed class ResultPanelTests : IDisposable
             var win = _h.Results.Win;
             Assert.False(win._winPanel!.ActiveSelf);
             Assert.True(win._mainEventPanel!.ActiveSelf);
-            _h.Game.Step(5);
+            _h.Game.StepUntil(() => win._mainEventContinueButton!.GameObject.ActiveInHierarchy, 600, "the ranking's reveal");
             Assert.Equal("Battle", _h.Scene);
             Press(win._mainEventContinueButton);
         }

@@ -16,22 +16,33 @@ public sealed partial class ZOKAGameManagerComponent
         // A level is paid once: a late death or kill after the settlement must not pay or record it again.
         if (IsLevelSettled) return;
         MarkSettled(won: true);
-        if (LevelType == ZOKALevelType.MainStory)
+        if (LevelType == ZOKALevelType.MainStory && _levelConfig?.EnableMainEvent == true
+            && ZOKAMainEventManagerComponent.Instance is { } mainEvent)
         {
-            // The main-event fight comes later; a level with the event enabled settles as if it had ended.
-            OnWinLevelMethod();
+            // The level is settled and committed before the bonus fight, so leaving or closing the game during
+            // the fight keeps it won; the win panel follows the fight.
+            var reward = SettleMainLevel(announceWin: false);
+            ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
+            EndPlacement();
+            mainEvent.StartMainEvent(() => InvokeEvent(ZOKAEventNames.OnWinLevel, reward));
+            return;
         }
+        if (LevelType == ZOKALevelType.MainStory)
+            OnWinLevelMethod();
         // The dungeon manager comes with the dungeons; a dungeon battle never starts without it.
         ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
         EndPlacement();
     }
 
-    public void OnWinLevelMethod()
+    public void OnWinLevelMethod() => SettleMainLevel(announceWin: true);
+
+    // Pays the level and records it as won; the win notice goes out here unless a bonus fight comes first.
+    private Dictionary<ZOKAScoreType, int> SettleMainLevel(bool announceWin)
     {
         var spawn = GameManager?.SpawnManager;
         var reward = spawn?.GetLevelReward() ?? new Dictionary<ZOKAScoreType, int>();
         PayRewards(reward);
-        InvokeEvent(ZOKAEventNames.OnWinLevel, reward);
+        if (announceWin) InvokeEvent(ZOKAEventNames.OnWinLevel, reward);
         var level = spawn?.GetCurrentLevel() ?? 0;
         InvokeEvent(ZOKAEventNames.OnWinMainLevel, level);
         spawn?.SetMaxLevel(level);
@@ -39,6 +50,7 @@ public sealed partial class ZOKAGameManagerComponent
         InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.ClearLevel, 1));
         GameManager?.AchievementManager?.SetAchievementProgress(ZOKATaskType.UseXRerollsSignalSection, _totalRerolls);
         GameManager?.PlayerAnalyticsManager?.AddCompletedLevelAnalytic(level, _totalRerolls);
+        return reward;
     }
 
     public void LoseLevel()
