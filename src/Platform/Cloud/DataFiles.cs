@@ -97,25 +97,7 @@ internal static class DataFiles
     }
 
     /// <summary>Takes group and other permissions off an existing file (one written by an older build).</summary>
-    public static void RestrictToUser(string path)
-    {
-        const UnixFileMode others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
-            | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
-        if (OperatingSystem.IsWindows())
-            return;
-        try
-        {
-            if (!File.Exists(path))
-                return;
-            var mode = File.GetUnixFileMode(path);
-            if ((mode & others) != 0)
-                File.SetUnixFileMode(path, mode & ~others);
-        }
-        catch (Exception e) when (IsIoFailure(e))
-        {
-            // Not ours to change (another owner); the file still works.
-        }
-    }
+    public static void RestrictToUser(string path) => Platform.Services.UserOnlyFiles.Restrict(path);
 
     private static string Stamp() =>
         DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", System.Globalization.CultureInfo.InvariantCulture);
@@ -123,9 +105,9 @@ internal static class DataFiles
     /// <summary>
     /// Writes through a temporary file and renames it over the target, so a crash mid-write leaves the old file intact.
     /// </summary>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, bool userOnly = false)
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, bool userOnly = true)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        CreateUserOnlyFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temp = path + ".tmp";
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (userOnly && !OperatingSystem.IsWindows())
@@ -141,10 +123,7 @@ internal static class DataFiles
     /// <summary>Creates a folder readable by the current user only (on Unix; Windows profiles are per-user already).</summary>
     public static void CreateUserOnlyFolder(string path)
     {
-        if (OperatingSystem.IsWindows())
-            Directory.CreateDirectory(path);
-        else
-            Directory.CreateDirectory(path, UserOnly | UnixFileMode.UserExecute);
+        Platform.Services.UserOnlyFiles.CreateFolder(path);
     }
 
     public static bool IsIoFailure(Exception e) => e is IOException or UnauthorizedAccessException;

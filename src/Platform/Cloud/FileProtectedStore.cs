@@ -21,14 +21,19 @@ public sealed class FileProtectedStore : IProtectedStore
     private readonly object _gate = new();
     private readonly Action<string> _log;
     private readonly string _folder;
-    private readonly byte[]? _key;
+    private readonly string _keyPath;
+    private byte[]? _key;
+    // The key is the only way into every entry, so a second copy of it lives beside it.
+    private byte[]? _backupKey;
 
     public FileProtectedStore(string dataFolder, Action<string>? log = null)
     {
         _log = line => log?.Invoke("[protected-store] " + line);
         _folder = Path.Combine(dataFolder, LocalCloudFiles.ProtectedFolder);
-        _key = LoadOrCreateKey(Path.Combine(dataFolder, LocalCloudFiles.ProtectedKey));
+        _keyPath = Path.Combine(dataFolder, LocalCloudFiles.ProtectedKey);
+        _key = LoadOrCreateKey(_keyPath);
     }
+
 
     public string? Read(string name)
     {
@@ -50,24 +55,70 @@ public sealed class FileProtectedStore : IProtectedStore
                 return null;
             }
 
-            if (data.Length >= HeaderBytes && data[0] == FormatVersion)
+            if (TryDecrypt(_key!, name, data) is { } text)
             {
-                var plain = new byte[data.Length - HeaderBytes];
-                try
-                {
-                    using var aes = new AesGcm(_key!, TagBytes);
-                    aes.Decrypt(data.AsSpan(1, NonceBytes), data.AsSpan(HeaderBytes), data.AsSpan(1 + NonceBytes, TagBytes),
-                        plain, Encoding.UTF8.GetBytes(name));
-                    return Encoding.UTF8.GetString(plain);
-                }
-                catch (CryptographicException)
-                {
-                    // falls through: tampered, or written under another key
-                }
+                if (_backupKey != null && !_backupKey.AsSpan().SequenceEqual(_key))
+                    RefreshBackupKey();
+                return text;
+            }
+            if (_backupKey != null && TryDecrypt(_backupKey, name, data) is { } recovered)
+            {
+                RestoreKeyFromBackup();
+                return recovered;
             }
             var aside = DataFiles.SetAside(path, "unreadable", _log);
             _log($"entry '{name}' cannot be decrypted (damaged or written with another key); kept as '{aside}', reading it as absent");
             return null;
+        }
+    }
+
+    private static string? TryDecrypt(byte[] key, string name, byte[] data)
+    {
+        if (data.Length < HeaderBytes || data[0] != FormatVersion)
+            return null;
+        var plain = new byte[data.Length - HeaderBytes];
+        try
+        {
+            using var aes = new AesGcm(key, TagBytes);
+            aes.Decrypt(data.AsSpan(1, NonceBytes), data.AsSpan(HeaderBytes), data.AsSpan(1 + NonceBytes, TagBytes),
+                plain, Encoding.UTF8.GetBytes(name));
+            return Encoding.UTF8.GetString(plain);
+        }
+        catch (CryptographicException)
+        {
+            return null; // tampered, or written under another key
+        }
+    }
+
+    // The key opened an entry and its second copy differs: the copy was damaged.
+    private void RefreshBackupKey()
+    {
+        try
+        {
+            DataFiles.WriteAtomically(_keyPath + ".backup", _key!, userOnly: true);
+            _backupKey = _key;
+            _log("the second copy of the key was damaged; written again");
+        }
+        catch (Exception e) when (DataFiles.IsIoFailure(e))
+        {
+            _log($"the second copy of the key could not be written again: {e.Message}");
+        }
+    }
+
+    // The key file no longer opens the entries but its second copy does: the key file was damaged.
+    private void RestoreKeyFromBackup()
+    {
+        try
+        {
+            var aside = DataFiles.CopyAside(_keyPath, "damaged", _log);
+            DataFiles.WriteAtomically(_keyPath, _backupKey!, userOnly: true);
+            _key = _backupKey;
+            _log($"key file '{_keyPath}' was damaged (kept as '{aside}'); its second copy opens the entries and replaces it");
+        }
+        catch (Exception e) when (DataFiles.IsIoFailure(e))
+        {
+            _key = _backupKey;
+            _log($"key file '{_keyPath}' was damaged and could not be replaced from its second copy: {e.Message}");
         }
     }
 
@@ -146,19 +197,38 @@ public sealed class FileProtectedStore : IProtectedStore
     {
         try
         {
+            var backupPath = path + ".backup";
+            var backup = File.Exists(backupPath) ? File.ReadAllBytes(backupPath) : null;
+            _backupKey = backup is { Length: KeyBytes } ? backup : null;
             if (File.Exists(path))
             {
                 var key = File.ReadAllBytes(path);
                 if (key.Length == KeyBytes)
                 {
                     RestrictToUser(path);
+                    if (_backupKey == null)
+                        DataFiles.WriteAtomically(backupPath, key, userOnly: true); // written by an older build
                     return key;
                 }
                 var aside = DataFiles.SetAside(path, "invalid", _log);
+                if (_backupKey != null)
+                {
+                    DataFiles.WriteAtomically(path, _backupKey, userOnly: true);
+                    _log($"key file has {key.Length} bytes instead of {KeyBytes}; kept as '{aside}' and replaced by its second copy");
+                    return _backupKey;
+                }
                 _log($"key file has {key.Length} bytes instead of {KeyBytes}; kept as '{aside}', making a new key (older entries become unreadable)");
+            }
+            else if (_backupKey != null)
+            {
+                DataFiles.WriteAtomically(path, _backupKey, userOnly: true);
+                _log($"key file '{path}' is missing; its second copy takes its place");
+                return _backupKey;
             }
             var fresh = RandomNumberGenerator.GetBytes(KeyBytes);
             DataFiles.WriteAtomically(path, fresh, userOnly: true);
+            DataFiles.WriteAtomically(backupPath, fresh, userOnly: true);
+            _backupKey = fresh;
             return fresh;
         }
         catch (Exception e) when (DataFiles.IsIoFailure(e))

@@ -24,6 +24,7 @@ internal sealed class JsonLineFile
         _path = path;
         _clock = clock ?? new SystemClock();
         _log = log;
+        Services.UserOnlyFiles.Restrict(path);
     }
 
     public string FilePath => _path;
@@ -44,8 +45,8 @@ internal sealed class JsonLineFile
             buffer.Write("\n"u8);
             lock (_gate)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-                using var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                Services.UserOnlyFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+                using var stream = new FileStream(_path, Services.UserOnlyFiles.Options(FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
                 stream.Write(buffer.WrittenSpan);
                 _failing = false;
             }

@@ -3,7 +3,8 @@ namespace Platform.Cloud;
 /// <summary>
 /// The SQLite file "cloud.db" that the embedded realtime tree and the local accounts share, with its upkeep:
 /// one connection for both, a checkpoint every few writes and on close (so the main file alone holds the data),
-/// and setting the whole file aside when it no longer holds the player's data. Hosts close it on quit.
+/// a copy "cloud.db.backup" made at each clean close and used when the file is damaged, and setting the whole file
+/// aside when it no longer holds the player's data. Hosts close it on quit.
 /// </summary>
 public sealed class LocalCloudDatabase : IDisposable
 {
@@ -21,6 +22,9 @@ public sealed class LocalCloudDatabase : IDisposable
     /// <summary>True when this run created the file: a first run, or a corrupt file was set aside at start.</summary>
     public bool StartedFresh => Store.StartedFresh;
 
+    /// <summary>True once <see cref="SetAside"/> went back to the copy made when the game last closed.</summary>
+    public bool RestoredFromBackup => Store.RestoredFromBackup;
+
     internal SqliteStore Store { get; }
 
     /// <summary>Copies the write-ahead log into the main file now.</summary>
@@ -28,12 +32,14 @@ public sealed class LocalCloudDatabase : IDisposable
 
     /// <summary>
     /// Closes the file, moves it with its journals aside as "cloud.db.<paramref name="suffix"/>-time" and carries on
-    /// with a fresh, empty one. Answers the set-aside path, or null when nothing was moved.
+    /// with the copy made when the game last closed ("cloud.db.backup") when it is sound, else with a fresh, empty
+    /// file. Answers the set-aside path, or null when nothing was moved.
     /// </summary>
     public string? SetAside(string suffix)
     {
         var aside = Store.SetAside(suffix);
-        _log(aside is null ? "nothing to set aside; a fresh file is in use" : $"set aside as '{aside}'; a fresh file is in use");
+        var now = Store.RestoredFromBackup ? "the last clean copy is in use" : "a fresh file is in use";
+        _log(aside is null ? $"nothing to set aside; {now}" : $"set aside as '{aside}'; {now}");
         return aside;
     }
 

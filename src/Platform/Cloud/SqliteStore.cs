@@ -15,6 +15,7 @@ internal sealed class SqliteStore : IDisposable
     private const int SqliteNotADatabase = 26;
     private const int WalHeaderBytes = 32;
     private const int WalFrameHeaderBytes = 24;
+    private const int WalIndexBytes = 100;
 
     /// <summary>Write transactions between two copies of the log into the main file.</summary>
     public const int CheckpointEvery = 8;
@@ -23,6 +24,7 @@ internal sealed class SqliteStore : IDisposable
     private readonly Action<string> _log;
     private readonly List<string> _schemas = new();
     private SqliteConnection? _connection;
+    private bool _healthy;
     private int _writesSinceCheckpoint;
 
     public SqliteStore(string path, Action<string> log)
@@ -31,12 +33,19 @@ internal sealed class SqliteStore : IDisposable
         FilePath = path;
         _connection = Open(path, log, out var fresh);
         StartedFresh = fresh;
+        _healthy = _connection is not null;
     }
 
     public string FilePath { get; }
 
     /// <summary>True when this process created the file (first run, or a corrupt one was set aside).</summary>
     public bool StartedFresh { get; private set; }
+
+    /// <summary>The copy of the main file made each time it is closed cleanly, used when the file itself is damaged.</summary>
+    public string BackupPath => FilePath + ".backup";
+
+    /// <summary>True when the file in use was put back from <see cref="BackupPath"/> (at start or by <see cref="SetAside"/>).</summary>
+    public bool RestoredFromBackup { get; private set; }
 
     /// <summary>Creates tables now and again whenever the file is replaced.</summary>
     public string? AddSchema(string schema)
@@ -88,7 +97,8 @@ internal sealed class SqliteStore : IDisposable
     }
 
     /// <summary>
-    /// Closes the file, moves it and its journals aside as "name.suffix-time" and starts a fresh, empty one.
+    /// Closes the file, moves it and its journals aside as "name.suffix-time" and goes on with the copy made at the
+    /// last clean close when there is a sound one (<see cref="RestoredFromBackup"/>), else with a fresh, empty file.
     /// Answers the new name of the main file, or null when there was nothing to move or it could not be moved.
     /// </summary>
     public string? SetAside(string suffix)
@@ -97,8 +107,11 @@ internal sealed class SqliteStore : IDisposable
         {
             CloseLocked(checkpoint: false);
             var aside = DataFiles.SetAsideTogether(FilePath, [FilePath + "-wal", FilePath + "-shm"], suffix, _log);
-            _connection = Open(FilePath, _log, out _);
-            StartedFresh = true;
+            _connection = OpenBackup(FilePath, _log);
+            RestoredFromBackup = _connection is not null;
+            _connection ??= Open(FilePath, _log, out _);
+            StartedFresh = !RestoredFromBackup;
+            _healthy = _connection is not null;
             if (_connection is null)
                 return aside;
             foreach (var schema in _schemas)
@@ -117,7 +130,53 @@ internal sealed class SqliteStore : IDisposable
     public void Dispose()
     {
         lock (_gate)
+        {
+            var wasOpen = _connection is not null;
             CloseLocked(checkpoint: true);
+            if (wasOpen && _healthy)
+                MakeBackup();
+            _healthy = false;
+        }
+    }
+
+    // Through a temporary file and a rename, so a crash while copying never leaves a half backup.
+    private void MakeBackup()
+    {
+        try
+        {
+            var temp = BackupPath + ".tmp";
+            File.Copy(FilePath, temp, overwrite: true);
+            DataFiles.RestrictToUser(temp);
+            File.Move(temp, BackupPath, overwrite: true);
+        }
+        catch (Exception e) when (DataFiles.IsIoFailure(e))
+        {
+            _log($"could not copy the database to '{BackupPath}': {e.Message}");
+        }
+    }
+
+    // Puts the last clean copy in place of a damaged file; null when there is none or it is no good either.
+    private static SqliteConnection? OpenBackup(string path, Action<string> log)
+    {
+        var backup = path + ".backup";
+        if (!File.Exists(backup))
+            return null;
+        try
+        {
+            var temp = path + ".restore.tmp";
+            File.Copy(backup, temp, overwrite: true);
+            File.Move(temp, path, overwrite: true);
+            var connection = OpenChecked(path);
+            log($"went back to '{backup}', the copy made when the game last closed; play since then is missing");
+            return connection;
+        }
+        catch (Exception e) when (e is SqliteException || DataFiles.IsIoFailure(e))
+        {
+            log($"the copy '{backup}' cannot be used either ({e.Message})");
+            try { File.Delete(path); }
+            catch (Exception inner) when (DataFiles.IsIoFailure(inner)) { /* the fresh open reports it */ }
+            return null;
+        }
     }
 
     public static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql)
@@ -176,7 +235,11 @@ internal sealed class SqliteStore : IDisposable
                 log($"database '{path}' is corrupt ({e.Message}) and could not be moved aside; running without it");
                 return null;
             }
-            log($"database '{path}' is corrupt ({e.Message}); moved to '{aside}', starting a fresh one");
+            log($"database '{path}' is corrupt ({e.Message}); moved to '{aside}'");
+            var restored = OpenBackup(path, log);
+            if (restored is not null)
+                return restored;
+            log("starting a fresh database");
         }
         catch (Exception e) when (e is SqliteException || DataFiles.IsIoFailure(e))
         {
@@ -239,7 +302,10 @@ internal sealed class SqliteStore : IDisposable
         {
             var info = new FileInfo(wal);
             if (!info.Exists || info.Length == 0)
+            {
+                ReportEmptiedLog(path, log);
                 return;
+            }
             length = info.Length;
             using var stream = new FileStream(wal, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             header = new byte[Math.Min(WalHeaderBytes, length)];
@@ -262,6 +328,34 @@ internal sealed class SqliteStore : IDisposable
         {
             var copy = DataFiles.CopyAside(wal, "damaged", log);
             log($"the write-ahead log '{wal}' was cut short; its whole commits are used and a copy is kept as '{copy}'.");
+        }
+    }
+
+    // The shared-memory file left by the last run counts the log's frames and how many reached the main file. More
+    // frames than that with the log now gone or empty means commits were lost with it: nothing to keep, but say so.
+    private static void ReportEmptiedLog(string path, Action<string> log)
+    {
+        var shm = path + "-shm";
+        try
+        {
+            if (!File.Exists(shm))
+                return;
+            var index = new byte[WalIndexBytes];
+            using (var stream = new FileStream(shm, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+                if (stream.Read(index, 0, index.Length) < index.Length)
+                    return;
+            // Two copies of the index header (48 bytes each) must agree, as SQLite itself requires.
+            if (!index.AsSpan(0, 48).SequenceEqual(index.AsSpan(48, 48)) || index[12] == 0)
+                return;
+            var frames = BitConverter.ToUInt32(index, 16);
+            var copied = BitConverter.ToUInt32(index, 96);
+            if (frames > copied)
+                log($"the write-ahead log '{path}-wal' is missing or empty, but the last run had left {frames - copied} "
+                    + "page writes in it that were not yet in the main file; the latest commits may be missing.");
+        }
+        catch (Exception e) when (DataFiles.IsIoFailure(e))
+        {
+            log($"cannot read '{shm}': {e.Message}");
         }
     }
 

@@ -35,7 +35,8 @@ public static class DataFolderCheck
             if (Directory.Exists(parent)) break;
             if (File.Exists(parent)) return $"'{Clip(parent)}' is a file, so no folder can be made under it";
         }
-        try { Directory.CreateDirectory(full); }
+        // Made for the user only: the folder holds e-mails, password hashes and logs.
+        try { Services.UserOnlyFiles.CreateFolder(full); }
         catch (UnauthorizedAccessException) { return "it cannot be created here (permission denied)"; }
         catch (PathTooLongException) { return $"the path is too long ({full.Length} characters)"; }
         catch (IOException e) { return $"it cannot be created here ({e.Message})"; }

@@ -14,8 +14,9 @@ public sealed class FileLogSink : IDisposable
         _clock = clock;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+            Services.UserOnlyFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            Services.UserOnlyFiles.Restrict(path);
+            _writer = new StreamWriter(new FileStream(path, Services.UserOnlyFiles.Options(FileMode.Append, FileAccess.Write)), new UTF8Encoding(false)) { AutoFlush = true };
             FilePath = path;
         }
         catch (Exception e)

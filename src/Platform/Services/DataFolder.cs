@@ -27,7 +27,7 @@ public sealed class DataFolder
             throw new ArgumentException("The data folder path is empty.", nameof(root));
         Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
         _clock = clock ?? new SystemClock();
-        Directory.CreateDirectory(Root);
+        UserOnlyFiles.CreateFolder(Root);
         RemoveStaleTempFiles(Root);
     }
 
@@ -114,8 +114,8 @@ public sealed class DataFolder
         var temp = Path.Combine(folder, TempPrefix + Guid.NewGuid().ToString("N") + TempSuffix);
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            UserOnlyFiles.CreateFolder(folder);
+            using (var stream = new FileStream(temp, UserOnlyFiles.Options(FileMode.CreateNew, FileAccess.Write, FileShare.None)))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

@@ -131,7 +131,7 @@ public sealed class AuthManagerTests : IDisposable
 
     // A player with progress, then the database loses it the way the tools found: the main file emptied (or
     // never written) and the log gone. The stored sign-in then points to an account the file no longer has.
-    private (string UserId, string Email, string DataDir) PlayerWhoseDatabaseIsThenEmptied()
+    private (string UserId, string Email, string DataDir) PlayerWhoseDatabaseIsThenEmptied(bool keepBackup = false)
     {
         var rig = NewRig();
         var (auth, success) = SignIn(rig);
@@ -141,7 +141,9 @@ public sealed class AuthManagerTests : IDisposable
         var dataDir = rig.Game.DataDir;
         var email = StoredEmail();
         rig.Dispose();
-        File.WriteAllBytes(Path.Combine(dataDir, LocalCloudFiles.Database), []);
+        var db = Path.Combine(dataDir, LocalCloudFiles.Database);
+        File.WriteAllBytes(db, []);
+        if (!keepBackup) File.Delete(db + ".backup");
         return (userId, email, dataDir);
     }
 
@@ -163,6 +165,21 @@ public sealed class AuthManagerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_database_that_lost_the_player_goes_back_to_the_copy_made_at_the_last_close()
+    {
+        var (oldUser, _, dataDir) = PlayerWhoseDatabaseIsThenEmptied(keepBackup: true);
+
+        var rig = NewRig(dataDir);
+        var (auth, success) = SignIn(rig);
+
+        Assert.True(success);
+        Assert.Equal(oldUser, auth.GetCloudUserId());
+        Assert.Contains("MaxLevelCompletedData", (await ZOKAPlatform.Database!.GetAsync($"users_data/{oldUser}/ZOKASpawnData")).Value);
+        Assert.Single(Directory.GetFiles(dataDir, LocalCloudFiles.Database + ".lost-*"));
+        Assert.Empty(Kept().SignIns);
+    }
+
+    [Fact]
     public void A_set_aside_database_put_back_signs_in_again_and_the_replaced_sign_in_is_kept_in_turn()
     {
         // The old file is set aside whole (here: a good one that got replaced by an empty file).
@@ -175,6 +192,7 @@ public sealed class AuthManagerTests : IDisposable
         var db = Path.Combine(dataDir, LocalCloudFiles.Database);
         File.Move(db, db + ".saved");
         File.WriteAllBytes(db, []);
+        File.Delete(db + ".backup");
         rig = NewRig(dataDir);
         var (second, _) = SignIn(rig);
         var newUser = second.GetCloudUserId();
@@ -193,6 +211,31 @@ public sealed class AuthManagerTests : IDisposable
         Assert.Equal(newEmail, Kept().SignIns[^1].AuthTypeDatas[0].AuthInfos[0].Value);
         Assert.DoesNotContain(Kept().SignIns, k => k.AuthTypeDatas[0].AuthInfos[0].Value == oldEmail);
         Assert.NotEqual(newUser, oldUser);
+    }
+
+    [Theory]
+    [InlineData("random bytes")]
+    [InlineData("emptied")]
+    [InlineData("deleted")]
+    public void A_damaged_credential_entry_is_recovered_from_its_second_copy(string damage)
+    {
+        var rig = NewRig();
+        var (first, _) = SignIn(rig);
+        var userId = first.GetCloudUserId();
+        var dataDir = rig.Game.DataDir;
+        rig.Dispose();
+        var entry = Path.Combine(dataDir, LocalCloudFiles.ProtectedFolder, ZOKAAuthManager.PROTECTED_ENTRY + ".bin");
+        var bytes = File.ReadAllBytes(entry);
+        if (damage == "random bytes") new Random(3).NextBytes(bytes);
+        if (damage == "deleted") File.Delete(entry);
+        else File.WriteAllBytes(entry, damage == "emptied" ? [] : bytes);
+
+        rig = NewRig(dataDir);
+        var (second, success) = SignIn(rig);
+
+        Assert.True(success);
+        Assert.Equal(userId, second.GetCloudUserId());
+        Assert.NotNull(Protected());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using Platform.Cloud;
 
@@ -68,7 +69,10 @@ public sealed class FileProtectedStoreTests : IDisposable
                 Open().Write("decoy", "other secret");
                 bytes = File.ReadAllBytes(EntryFile("decoy"));
                 break;
-            case "new key": File.Delete(_folder.File(LocalCloudFiles.ProtectedKey)); break;
+            case "new key":
+                File.Delete(_folder.File(LocalCloudFiles.ProtectedKey));
+                File.Delete(_folder.File(LocalCloudFiles.ProtectedKey + ".backup"));
+                break;
         }
         File.WriteAllBytes(path, bytes);
 
@@ -98,7 +102,9 @@ public sealed class FileProtectedStoreTests : IDisposable
         Assert.False(store.Write(name, Secret).Success);
         Assert.Null(store.Read(name));
         Assert.False(store.Delete(name).Success);
-        Assert.Equal([_folder.File(LocalCloudFiles.ProtectedKey)], Directory.GetFileSystemEntries(_folder.Path));
+        // Only the key and its second copy: no entry file, no folder.
+        Assert.Equal([_folder.File(LocalCloudFiles.ProtectedKey), _folder.File(LocalCloudFiles.ProtectedKey + ".backup")],
+            Directory.GetFileSystemEntries(_folder.Path).Order());
     }
 
     [Fact]
@@ -117,6 +123,27 @@ public sealed class FileProtectedStoreTests : IDisposable
         File.SetUnixFileMode(keyFile, userOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         Assert.Equal(Secret, Open().Read("ZOKAAuthData"));
         Assert.Equal(userOnly, File.GetUnixFileMode(keyFile));
+    }
+
+    [Theory]
+    [InlineData("random bytes")]
+    [InlineData("truncated")]
+    [InlineData("deleted")]
+    public void A_damaged_key_file_is_replaced_by_its_second_copy_and_the_entries_stay_readable(string damage)
+    {
+        Open().Write("ZOKAAuthData", Secret);
+        var keyFile = _folder.File(LocalCloudFiles.ProtectedKey);
+        switch (damage)
+        {
+            case "random bytes": File.WriteAllBytes(keyFile, RandomNumberGenerator.GetBytes(32)); break;
+            case "truncated": File.WriteAllBytes(keyFile, File.ReadAllBytes(keyFile)[..16]); break;
+            case "deleted": File.Delete(keyFile); break;
+        }
+
+        Assert.Equal(Secret, Open().Read("ZOKAAuthData"));
+        Assert.True(_log.Any("second copy"));
+        Assert.Equal(Secret, Open().Read("ZOKAAuthData"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(EntryFile("ZOKAAuthData"))!, "*.unreadable-*"));
     }
 
     [Fact]

@@ -77,6 +77,7 @@ public sealed class LocalCloudDatabaseTests : IDisposable
     [Theory]
     [InlineData("random bytes")]
     [InlineData("cut short")]
+    [InlineData("emptied")]
     public void A_damaged_write_ahead_log_is_kept_aside_and_the_checkpointed_data_stays(string damage)
     {
         var file = new LocalCloudDatabase(_folder.Path, _log.Sink);
@@ -86,7 +87,7 @@ public sealed class LocalCloudDatabaseTests : IDisposable
         Set(db, "users_data/u1/late", "\"in the log only\"");
         // Leave the log behind as a crash would: copy the files while the connection still holds them.
         using var crashed = new TempFolder();
-        foreach (var name in new[] { "", "-wal" })
+        foreach (var name in new[] { "", "-wal", "-shm" })
             File.Copy(DbPath + name, crashed.File(LocalCloudFiles.Database + name));
         file.Dispose();
         var wal = crashed.File(LocalCloudFiles.Database + "-wal");
@@ -95,7 +96,7 @@ public sealed class LocalCloudDatabaseTests : IDisposable
         if (damage == "random bytes")
             new Random(5).NextBytes(bytes);
         else
-            bytes = bytes[..^100];
+            bytes = damage == "emptied" ? [] : bytes[..^100];
         File.WriteAllBytes(wal, bytes);
 
         var log = new LogLines();
@@ -103,6 +104,8 @@ public sealed class LocalCloudDatabaseTests : IDisposable
 
         Assert.Equal("\"kept\"", Now(reopened.GetAsync("users_data/u1/r0")).Value);
         Assert.Single(log.Lines, l => l.Contains("write-ahead log"));
+        if (damage == "emptied")
+            return; // nothing left to keep
         var aside = Assert.Single(crashed.Files(LocalCloudFiles.Database + "-wal.damaged-*"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
     }
@@ -119,6 +122,7 @@ public sealed class LocalCloudDatabaseTests : IDisposable
         var aside = file.SetAside("lost");
 
         Assert.NotNull(aside);
+        Assert.False(file.RestoredFromBackup);
         Assert.Null(Now(db.GetAsync("users_data")).Value);
         Assert.True(auth.HoldsNoAccounts);
         Set(db, "users_data/u2/ZOKAScoreData", "\"new\"");
@@ -132,6 +136,27 @@ public sealed class LocalCloudDatabaseTests : IDisposable
         var restoredAuth = new LocalAuthBackend(restored, _log.Sink, LocalAuthBackend.MinimumIterations);
         Assert.Equal("\"old\"", Now(restoredDb.GetAsync("users_data/u1/ZOKAScoreData")).Value);
         Assert.True(Now(restoredAuth.SignInAsync("a@b.example", "secret1")).Success);
+    }
+
+    [Theory]
+    [InlineData("random bytes")]
+    [InlineData("cut short")]
+    public void A_damaged_file_goes_back_to_the_copy_made_at_the_last_clean_close(string damage)
+    {
+        using (var db = new SqliteRealtimeDatabase(_folder.Path, _log.Sink))
+            for (var i = 0; i < 50; i++)
+                Set(db, $"users_data/u{i}/ZOKAHeroData", "\"" + new string('h', 300) + "\"");
+        Assert.True(File.Exists(DbPath + ".backup"));
+        var bytes = File.ReadAllBytes(DbPath);
+        if (damage == "random bytes") new Random(9).NextBytes(bytes);
+        else bytes = bytes[..(bytes.Length / 2)];
+        File.WriteAllBytes(DbPath, bytes);
+
+        using var reopened = new SqliteRealtimeDatabase(_folder.Path, _log.Sink);
+
+        Assert.Equal("\"" + new string('h', 300) + "\"", Now(reopened.GetAsync("users_data/u49/ZOKAHeroData")).Value);
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(_folder.Files(LocalCloudFiles.Database + ".corrupt-*"))));
+        Assert.True(_log.Any("last closed"));
     }
 
     [Fact]

@@ -287,6 +287,8 @@ public sealed class RealtimeDatabaseTests : IDisposable
             Set($"users_data/u{i}/ZOKAHeroData", "\"" + new string('h', 200) + "\"");
         _db.Dispose();
         var path = _folder.File(LocalCloudFiles.Database);
+        // Without the copy made at the clean close there is nothing to go back to.
+        File.Delete(path + ".backup");
         if (damage == "not a database")
         {
             File.WriteAllText(path, string.Concat(Enumerable.Repeat("this is not a database ", 500)));

@@ -13,6 +13,8 @@ public sealed class ZOKAAuthManager
 {
     /// <summary>Name of the protected entry (the record's full type name).</summary>
     public static readonly string PROTECTED_ENTRY = typeof(ZOKAAuthData).FullName!;
+    /// <summary>Second copy of the credentials, read when the first is missing or damaged.</summary>
+    public static readonly string BACKUP_ENTRY = PROTECTED_ENTRY + ".backup";
     /// <summary>Protected entry of the sign-ins kept with set-aside databases.</summary>
     public static readonly string KEPT_ENTRY = PROTECTED_ENTRY + ".kept";
     public const string RESTORE_HELP = "see \"Restoring a set-aside save\" in the README";
@@ -27,6 +29,7 @@ public sealed class ZOKAAuthManager
     public static string GooglePlayGamesPageUrl { get; set; } = "https://example.com/zoka/games-app";
 
     private ZOKAAuthData _data;
+    private bool _triedBackup;
     private readonly IAuthBackend? _cloudAuth;
 
     public ZOKAAuthManager(Action<bool> onCompleteAuth)
@@ -151,6 +154,12 @@ public sealed class ZOKAAuthManager
                 return;
             }
             LogFailure("sign-in", result);
+            // Saves set aside and put back exist only for the database file on this device.
+            if (ZOKAPlatform.LocalDatabase == null)
+            {
+                onComplete(false);
+                return;
+            }
             if (_cloudAuth.HoldsNoAccounts)
             {
                 StartOverKeepingTheLostSave(onComplete);
@@ -169,6 +178,16 @@ public sealed class ZOKAAuthManager
     {
         var file = ZOKAPlatform.LocalDatabase;
         var aside = file is { StartedFresh: false } ? file.SetAside("lost") : null;
+        if (file is { RestoredFromBackup: true } && !_triedBackup)
+        {
+            // The copy made when the game last closed may still know the player: try once more on it.
+            _triedBackup = true;
+            ZOKADebug.LogError($"the local database no longer held this player's account; it is kept as '{Path.GetFileName(aside)}' "
+                               + "and the copy made when the game last closed is in use (play since then is missing).");
+            SigninAnonymous(onComplete, GetAuthInfo(GetAuthData(ZOKAAuthType.Anonymous), ZOKAAuthDataType.Email)!.Value,
+                GetAuthInfo(GetAuthData(ZOKAAuthType.Anonymous), ZOKAAuthDataType.Password)!.Value);
+            return;
+        }
         var kept = new ZOKAKeptSignIn
         {
             KeptUtc = ZOKAPlatform.DeviceUtcNow.ToString("O", CultureInfo.InvariantCulture),
@@ -361,13 +380,25 @@ public sealed class ZOKAAuthManager
             ZOKADebug.LogError("no protected storage is installed; stored credentials cannot be read.");
             return null;
         }
-        var text = store.Read(PROTECTED_ENTRY);
+        var record = ReadEntry(store, PROTECTED_ENTRY);
+        if (record != null) return record;
+        // The second copy is a separate file: damage to one entry does not cost the player the account.
+        var backup = ReadEntry(store, BACKUP_ENTRY);
+        if (backup == null) return null;
+        ZOKADebug.LogWarning("the stored sign-in was missing or unreadable; using its second copy.");
+        store.Write(PROTECTED_ENTRY, ZOKAJson.ToJson(backup));
+        return backup;
+    }
+
+    private static ZOKAAuthData? ReadEntry(IProtectedStore store, string name)
+    {
+        var text = store.Read(name);
         if (string.IsNullOrEmpty(text)) return null;
         var record = ZOKAJson.FromJsonOrNew<ZOKAAuthData>(text, out var error);
         if (error == null) return Normalize(record);
 
         // Kept under another name so the next save cannot destroy it.
-        var aside = PROTECTED_ENTRY + ".corrupt";
+        var aside = name + ".corrupt";
         var kept = store.Write(aside, text);
         ReportHandled($"stored credentials cannot be parsed ({error}); " +
                       (kept.Success ? $"kept as protected entry '{aside}'." : "they could not be kept aside."));
@@ -400,8 +431,11 @@ public sealed class ZOKAAuthManager
     private static bool WriteProtected(IProtectedStore? store, ZOKAAuthData record)
     {
         if (store == null) return false;
-        var result = store.Write(PROTECTED_ENTRY, ZOKAJson.ToJson(record));
+        var json = ZOKAJson.ToJson(record);
+        var result = store.Write(PROTECTED_ENTRY, json);
         if (!result.Success) ReportHandled("protected credential write failed: " + result.Error);
+        else if (store.Write(BACKUP_ENTRY, json) is { Success: false } backup)
+            ReportHandled("the second copy of the credentials could not be written: " + backup.Error);
         return result.Success;
     }
 

@@ -63,6 +63,13 @@ public sealed class ZOKASaveManager
             onComplete(new T());
             return;
         }
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            // Nothing to keep, but the player should learn why the settings went back to their defaults.
+            Report($"Local save '{name}' is empty; starting from an empty record.");
+            onComplete(new T());
+            return;
+        }
         if (typeof(IZOKASaveEncryptedData).IsAssignableFrom(typeof(T)))
             text = ZOKAExtension.EncryptDecrypt(text, _saveKey);
         var record = ZOKAJson.FromJsonOrNew<T>(text, out var error);
