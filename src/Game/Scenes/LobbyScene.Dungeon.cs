@@ -8,7 +8,7 @@ namespace ZOKA.Scenes;
 
 public static partial class LobbyScene
 {
-    private static readonly Vector2 DungeonSize = new(900, 1320);
+    private static readonly Vector2 DungeonSize = new(900, 1226);
 
     /// <summary>The dungeon button (behind its lock) and the dungeon panel.</summary>
     static partial void FillDungeonSlot(Transform slot, LobbyContext lobby)
@@ -73,7 +73,7 @@ public static partial class LobbyScene
         top += 160;
 
         // Sweep: the last level won, n keys for n rewards.
-        var sweepBox = UiFactory.Panel(window, "DungeonSweepBox", new Rect(UiKit.DialogPadding, top, inner, size.Y - top - UiKit.DialogPadding - 70), PanelStyle.Inset);
+        var sweepBox = UiFactory.Panel(window, "DungeonSweepBox", new Rect(UiKit.DialogPadding, top, inner, 260), PanelStyle.Inset);
         sweepBox.RaycastTarget = false;
         var boxWidth = inner;
         var sweepTitle = MetaUi.Text(sweepBox.Transform, "DungeonSweepTitleText", "", UiKit.Body, UiKit.TextLight, new Rect(0, 14, boxWidth, 50), bold: true);

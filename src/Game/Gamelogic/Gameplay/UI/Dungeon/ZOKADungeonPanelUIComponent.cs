@@ -84,7 +84,7 @@ public sealed class ZOKADungeonPanelUIComponent : ZOKALogicBehaviour
         SetActiveWithNullCheck(_sweepControls, swept > 0);
         SetActiveWithNullCheck(_sweepLockedText?.GameObject, swept <= 0);
         _sweepCount = Math.Clamp(_sweepCount, 1, Math.Max(1, keys));
-        if (_sweepTitleText != null) _sweepTitleText.Value = string.Format(CultureInfo.CurrentCulture, "Sweep level {0}", swept);
+        if (_sweepTitleText != null) _sweepTitleText.Value = swept > 0 ? string.Format(CultureInfo.CurrentCulture, "Sweep level {0}", swept) : "Sweep";
         if (_sweepCountText != null) _sweepCountText.Value = string.Format(CultureInfo.CurrentCulture, "x{0}", _sweepCount);
         ShowReward(_sweepRewardIcon, _sweepRewardText, swept > 0 ? dungeons.GetLevelReward(Bronze, swept) : null, _sweepCount);
         if (_sweepButton != null) _sweepButton.Interactable = dungeons.CanSweep(_sweepCount);
