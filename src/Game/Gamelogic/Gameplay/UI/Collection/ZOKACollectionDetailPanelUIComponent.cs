@@ -46,6 +46,7 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
     private Action<object?>? _onUpdate;
     private Action<object?>? _onAscensionLevel;
     private GameObject? _model;
+    private float _swayTime;
 
     public HeroConfig? Config { get; private set; }
     public HeroData? Data { get; private set; }
@@ -72,6 +73,15 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
             RemoveListener(ZOKAEventNames.OnSetHeroAmount, _onUpdate);
         }
         if (_onAscensionLevel != null) RemoveListener(ZOKAEventNames.OnClickAscensionLevel, _onAscensionLevel);
+    }
+
+    protected override void Update()
+    {
+        if (_model == null) return;
+        // A slow look left and right, so the model reads as the live figure it is.
+        _swayTime += Engine.Time.DeltaTime;
+        var yaw = MathF.PI + 0.35f * MathF.Sin(_swayTime * 0.8f);
+        _model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
     }
 
     public void Open(HeroConfig config, HeroData? data)
@@ -194,6 +204,7 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
         figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         ZOKALobbyHeroStageComponent.SetLayer(figure.GameObject, _modelLayer);
         _model = figure.GameObject;
+        _swayTime = 0f;
     }
 
     private void HideModel()
