@@ -35,6 +35,7 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
     public Text? _infoTitleText;
     public Text? _infoDescriptionText;
     public Button? _closeButton;
+    public List<GameObject> _footprintCells = new();
     public UiParticleBurst? _particles;
     /// <summary>Where the hero's model stands in the panel's own small world, and the layer its camera sees.</summary>
     public Transform? _modelHolder;
@@ -126,6 +127,7 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
         SetActiveWithNullCheck(_canAscendMarker, canAscend);
         SetActiveWithNullCheck(_topLevelMarker, atMax);
 
+        ZOKAFootprintCells.Show(_footprintCells, Config.HeroContainerType);
         foreach (var row in _statRows) row.Refresh(Config, ascension);
         RefreshAbility();
         RefreshAscensionList(ascension);
