@@ -162,6 +162,11 @@ public sealed class CollectionScreenTests : IDisposable
         Assert.Equal(1f, Card(1000)._copiesSlider!.Value);
         Assert.False(Card(1000)._upgradeMarker!.ActiveSelf);
         Assert.Null(_l.Shown("BottomCollectionMarker"));
+        // Every entry is open now; a tap shows what it gives.
+        Assert.Null(_l.Shown("HeroDetailAscension2Veil"));
+        Press("HeroDetailAscension2");
+        Assert.Equal("Ascension Lv.4", _l.TextOf("HeroDetailAscensionInfoTitle"));
+        Assert.Equal(Heroes.GetHeroConfig(1000)!.HeroAscensions[2].Description, _l.TextOf("HeroDetailAscensionInfoText"));
 
         Press("HeroDetailCloseButton");
         Assert.Null(_l.Shown("HeroDetailPanel"));
