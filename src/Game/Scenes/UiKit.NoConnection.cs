@@ -12,6 +12,9 @@ public static partial class UiKit
     public static void NoConnectionPanel(int sortOrder)
     {
         var canvas = UiFactory.Root("NoConnectionCanvas", sortOrder).Transform;
-        ZOKAStartupPanels.CreateNoInternetPanel(canvas);
+        var panel = ZOKAStartupPanels.CreateNoInternetPanel(canvas);
+        // Against a game server the same panel also covers a lost connection until the server answers again.
+        var watch = new Platform.Scenes.GameObject("ServerConnectionWatch", canvas);
+        watch.AddComponent<ZOKAServerConnectionComponent>()._panel = panel;
     }
 }
