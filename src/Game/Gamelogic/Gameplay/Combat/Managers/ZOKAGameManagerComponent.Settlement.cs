@@ -29,7 +29,7 @@ public sealed partial class ZOKAGameManagerComponent
         }
         if (LevelType == ZOKALevelType.MainStory)
             OnWinLevelMethod();
-        // The dungeon manager comes with the dungeons; a dungeon battle never starts without it.
+        if (LevelType == ZOKALevelType.BronzeDungeon) WinDungeonLevel();
         ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
         EndPlacement();
     }
@@ -69,6 +69,7 @@ public sealed partial class ZOKAGameManagerComponent
             GameManager?.PlayerAnalyticsManager?.AddLevelFail(level, _currentWave, _totalRerolls);
             InvokeEvent(ZOKAEventNames.OnLoseMainLevel, level);
         }
+        if (LevelType == ZOKALevelType.BronzeDungeon) LoseDungeonLevel();
         ZOKAManager.Instance?.SaveDBManager?.ForceCommitPendingSaves();
         EndPlacement();
     }

@@ -122,9 +122,7 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
         }
         else
         {
-            // The dungeon manager arrives with the dungeons; until then a dungeon battle has no level.
-            _levelIndex = -1;
-            _levelConfig = null;
+            LoadDungeonLevel();
         }
 
         if (_levelConfig == null)
