@@ -108,8 +108,17 @@ public static partial class BattleScene
         var buttons = new Rect(pad, 1428, ResultInner, 112);
         panel._skipButton = UiKit.Button(window, prefix + "SkipButton", "SKIP", UiKit.Secondary,
             new Vector2(0.5f, 0f), new Vector2(420, buttons.Height), new Vector2(0, buttons.Y));
-        panel._returnButton = UiKit.Button(window, prefix + "ReturnButton", "CONTINUE", UiKit.Primary,
-            new Vector2(0.5f, 0f), new Vector2(520, buttons.Height), new Vector2(0, buttons.Y));
+        if (panel is ZOKALosePanelUIComponent)
+        {
+            // Defeat offers the level again beside the way back.
+            panel._retryButton = UiKit.Button(window, prefix + "RetryButton", "RETRY", UiKit.Secondary,
+                new Vector2(0.5f, 0f), new Vector2(380, buttons.Height), new Vector2(-210, buttons.Y));
+            panel._returnButton = UiKit.Button(window, prefix + "ReturnButton", "CONTINUE", UiKit.Primary,
+                new Vector2(0.5f, 0f), new Vector2(380, buttons.Height), new Vector2(210, buttons.Y));
+        }
+        else
+            panel._returnButton = UiKit.Button(window, prefix + "ReturnButton", "CONTINUE", UiKit.Primary,
+                new Vector2(0.5f, 0f), new Vector2(520, buttons.Height), new Vector2(0, buttons.Y));
         panel._levelText = level;
         return root;
     }
