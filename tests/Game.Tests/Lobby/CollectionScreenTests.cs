@@ -162,7 +162,8 @@ public sealed class CollectionScreenTests : IDisposable
         Assert.Equal(1f, Card(1000)._copiesSlider!.Value);
         Assert.False(Card(1000)._upgradeMarker!.ActiveSelf);
         Assert.Null(_l.Shown("BottomCollectionMarker"));
-        // Every entry is open now; a tap shows what it gives.
+        // The entry shown since the panel opened is reached now; every other one is open too, a tap shows it.
+        Assert.Equal("Ascension Lv.2", _l.TextOf("HeroDetailAscensionInfoTitle"));
         Assert.Null(_l.Shown("HeroDetailAscension2Veil"));
         Press("HeroDetailAscension2");
         Assert.Equal("Ascension Lv.4", _l.TextOf("HeroDetailAscensionInfoTitle"));

@@ -48,6 +48,7 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
     private Action<object?>? _onAscensionLevel;
     private GameObject? _model;
     private float _swayTime;
+    private ZOKAHeroAscension? _infoEntry;
 
     public HeroConfig? Config { get; private set; }
     public HeroData? Data { get; private set; }
@@ -87,6 +88,7 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
 
     public void Open(HeroConfig config, HeroData? data)
     {
+        _infoEntry = null;
         SetHeroDetail(config, data);
         _panel?.SetActive(true);
         ShowModel();
@@ -131,6 +133,8 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
         foreach (var row in _statRows) row.Refresh(Config, ascension);
         RefreshAbility();
         RefreshAscensionList(ascension);
+        // An entry the hero just reached is no longer shown as locked.
+        if (_infoEntry != null) ShowInfo(_infoEntry, ascension);
     }
 
     private void RefreshAbility()
@@ -163,6 +167,7 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
 
     private void ShowInfo(ZOKAHeroAscension entry, int heroAscension)
     {
+        _infoEntry = entry;
         if (_infoTitleText != null) _infoTitleText.Value = ZOKACollectionTexts.GetAscensionInfoTitle(entry.AscensionLevel, heroAscension < entry.AscensionLevel);
         if (_infoDescriptionText != null) _infoDescriptionText.Value = entry.Description;
     }
