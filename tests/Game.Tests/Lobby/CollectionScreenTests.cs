@@ -58,7 +58,7 @@ public sealed class CollectionScreenTests : IDisposable
         Assert.False(Card(1005)._copiesSlider!.GameObject.ActiveSelf);
 
         Heroes.AddHeroAmount(1003, 1);
-        Reopen();
+        _l.H.Game.Step();
 
         Assert.Equal("6/15", _l.TextOf("CollectionCountText"));
         Assert.Equal("CollectionOwnedArea", Card(1003).Transform.Parent!.GameObject.Name);
@@ -69,6 +69,12 @@ public sealed class CollectionScreenTests : IDisposable
         Assert.Equal(ZOKACollectionSortType.ByAttack, Panel.SortType);
         Assert.True(_l.Shown("SortByAttackButtonHighlight") != null);
         Assert.Null(_l.Shown("SortByRarityButtonHighlight"));
+        var byAttack = Panel.ShownOrder.ToArray();
+
+        // A later visit keeps the sort chosen.
+        Reopen();
+        Assert.Equal(byAttack, Panel.ShownOrder);
+        Assert.NotNull(_l.Shown("SortByAttackButtonHighlight"));
     }
 
     [Fact]
