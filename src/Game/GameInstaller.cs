@@ -63,7 +63,11 @@ public static class GameInstaller
         ZOKAPlatform.ProtectedStore = new FileProtectedStore(data, Log);
         var analytics = new FileAnalyticsBackend(data, Log, session.Engine.Clock);
         var crashReports = new FileCrashReportBackend(data, Log, session.Engine.Clock);
-        if (session.Options.Extra.TryGetValue("server", out var serverAddress))
+        // The command line wins over the address kept from the settings panel.
+        var useServer = session.Options.Extra.TryGetValue("server", out var serverAddress);
+        if (!useServer && session.Preferences.GetString(ZOKAPlatform.ServerAddressPreference) is { Length: > 0 } kept)
+            (useServer, serverAddress) = (true, kept);
+        if (useServer)
         {
             // A game server holds accounts, progress, configuration and the shared boards; local files keep
             // only the sign-in credentials and copies of the reports.
@@ -77,6 +81,7 @@ public static class GameInstaller
             var client = session.Own(new CloudServerClient(address, Log,
                 trackInFlight: session.Options.Headless ? session.Engine.Dispatcher.TrackInFlight : null));
             ZOKAPlatform.Server = client;
+            ZOKAPlatform.ProtectedStore = new ServerProtectedStore(ZOKAPlatform.ProtectedStore, address);
             ZOKAPlatform.Database = new RemoteRealtimeDatabase(client);
             ZOKAPlatform.Auth = new RemoteAuthBackend(client);
             ZOKAPlatform.RemoteConfig = new RemoteConfigBackend(client, data, Log);

@@ -33,6 +33,9 @@ public static class ZOKAPlatform
     public static ICrashReportBackend? CrashReports { get; set; }
     public static IPublisherSdk? PublisherSdk { get; set; }
     public static IPlatformServices? PlatformServices { get; set; }
+    /// <summary>Preference holding the game server chosen in the settings (empty: the embedded services).</summary>
+    public const string ServerAddressPreference = "server_address";
+
     /// <summary>The game server connection when playing against one (--server), else null.</summary>
     public static Platform.Cloud.Remote.CloudServerClient? Server { get; set; }
     /// <summary>The store that sells the catalogue's products (the local test store in this build).</summary>

@@ -292,6 +292,22 @@ public static partial class LobbyScene
         return card;
     }
 
+    /// <summary>A hero's footprint: a dark 3 × 3 grid whose lit cells (returned, row by row from the top) show the shape.</summary>
+    private static List<GameObject> Footprint(Transform parent, string name, float x, float y, float cell)
+    {
+        const float gap = 3;
+        var size = 3 * cell + 4 * gap;
+        var back = MetaUi.Box(parent, name, Color.FromHex("#141B29").WithAlpha(0.85f), new Rect(x, y, size, size), 6);
+        var lit = new List<GameObject>();
+        for (var i = 0; i < 9; i++)
+        {
+            var rect = new Rect(gap + i % 3 * (cell + gap), gap + i / 3 * (cell + gap), cell, cell);
+            MetaUi.Box(back.Transform, name + "Slot" + i, UiKit.PanelBorder.WithAlpha(0.6f), rect, 3);
+            lit.Add(MetaUi.Box(back.Transform, name + "Cell" + i, Color.FromHex("#5FE07F"), rect, 3, Color.FromHex("#2FA84E")).GameObject);
+        }
+        return lit;
+    }
+
     private static Button PopupButton(Transform parent, string name, string caption, Color face, Rect rect, out Text label)
     {
         var button = UiKit.Button(parent, name, "", face, new Vector2(0f, 0f), rect.Size, Vector2.Zero, UiKit.Small);
@@ -319,6 +335,8 @@ public static partial class LobbyScene
         var star = MetaUi.Text(frame.Transform, "SwitchHeroStar", "", UiKit.Small, UiKit.Coin, new Rect(12, 8, 100, 44), bold: true);
         star.Align = TextAlign.Left;
         star.Outline = 2;
+        // The shape it takes on the board, beside the portrait.
+        var footprint = Footprint(window, "SwitchHeroFootprint", (size.X + 260) / 2 + 24, top + 250 - 66, 18);
         var name = MetaUi.Text(window, "SwitchHeroName", "", UiKit.Header, UiKit.TextLight, new Rect(40, top + 262, size.X - 80, 70), bold: true);
         name.Outline = 3;
         var rarity = MetaUi.Box(window, "SwitchHeroRarity", Color.White, new Rect((size.X - 220) / 2, top + 336, 220, 38), 19);
@@ -377,6 +395,7 @@ public static partial class LobbyScene
         component._copiesText = copies;
         component._closeButton = close;
         component._cards = cards;
+        component._footprintCells = footprint;
         holder.SetActive(true);
         root.SetActive(false);
     }

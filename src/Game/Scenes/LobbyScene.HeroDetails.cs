@@ -62,6 +62,7 @@ public static partial class LobbyScene
         var rarity = MetaUi.Box(window, "HeroDetailRarity", Color.White, new Rect(pad + 24, top + 20, 200, 40), 20);
         var rarityText = MetaUi.Text(rarity.Transform, "HeroDetailRarityText", "", UiKit.Badge, UiKit.TextLight, new Rect(0, 0, 200, 40), bold: true);
         rarityText.Outline = 2;
+        var footprint = Footprint(window, "HeroDetailFootprint", pad + 24, top + 336, 22);
         var star = MetaUi.Box(window, "HeroDetailStar", Color.FromHex("#1B2333").WithAlpha(0.85f), new Rect(pad + inner - 184, top + 20, 160, 44), 22);
         star.BorderWidth = 3;
         star.BorderColor = UiKit.Coin;
@@ -157,6 +158,7 @@ public static partial class LobbyScene
         component._infoTitleText = infoTitle;
         component._infoDescriptionText = infoText;
         component._closeButton = close;
+        component._footprintCells = footprint;
         component._particles = particles;
         component._modelHolder = modelHolder;
         component._modelLayer = layer;

@@ -103,7 +103,7 @@ public static partial class LobbyScene
     /// <summary>The settings dialog behind the top bar's gear: switches, terms, and the redeem field.</summary>
     static partial void SetUpSettingsButton(Button button, LobbyContext lobby)
     {
-        var size = new Vector2(900, 1010);
+        var size = new Vector2(900, 1290);
         var root = RewardDialog(lobby, "SettingsPanel", "SETTINGS", size, out var window, out _);
         var inner = size.X - 2 * UiKit.DialogPadding;
         var top = UiKit.DialogTitleHeight + 40;
@@ -125,7 +125,16 @@ public static partial class LobbyScene
             new Vector2(-UiKit.DialogPadding, top), UiKit.Body);
         top += 116;
         var result = MetaUi.Text(window, "RedeemResultText", "", UiKit.Body, UiKitColors.Success, new Rect(UiKit.DialogPadding, top, inner, 56), bold: true);
-        top += 90;
+        top += 70;
+
+        MetaUi.Text(window, "ServerCaption", "Game server (empty: play on this device)", UiKit.Body, UiKit.TextLight, new Rect(UiKit.DialogPadding, top, inner, 56), bold: true).Align = TextAlign.Left;
+        top += 64;
+        var server = UiFactory.InputField(window, "SettingsServerInput", new Rect(UiKit.DialogPadding, top, inner - 250, 100), "http://host:port", characterLimit: 200);
+        var serverSave = UiKit.Button(window, "SettingsServerSaveButton", "USE", UiKit.Secondary, new Vector2(1f, 0f), new Vector2(230, 100),
+            new Vector2(-UiKit.DialogPadding, top), UiKit.Body);
+        top += 116;
+        var serverResult = MetaUi.Text(window, "SettingsServerResultText", "", UiKit.Small, UiKit.TextDim, new Rect(UiKit.DialogPadding, top, inner, 50));
+        top += 70;
 
         var terms = UiKit.Button(window, "SettingsTermsButton", "Terms of service", UiKit.Secondary, new Vector2(0.5f, 1f), new Vector2(520, 110),
             new Vector2(0, -UiKit.DialogPadding), UiKit.Body);
@@ -141,6 +150,9 @@ public static partial class LobbyScene
             p._redeemInput = input;
             p._redeemButton = redeem;
             p._redeemResult = result;
+            p._serverInput = server;
+            p._serverSaveButton = serverSave;
+            p._serverResult = serverResult;
         });
     }
 }

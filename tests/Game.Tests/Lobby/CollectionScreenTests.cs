@@ -58,7 +58,7 @@ public sealed class CollectionScreenTests : IDisposable
         Assert.False(Card(1005)._copiesSlider!.GameObject.ActiveSelf);
 
         Heroes.AddHeroAmount(1003, 1);
-        Reopen();
+        _l.H.Game.Step();
 
         Assert.Equal("6/15", _l.TextOf("CollectionCountText"));
         Assert.Equal("CollectionOwnedArea", Card(1003).Transform.Parent!.GameObject.Name);
@@ -69,6 +69,12 @@ public sealed class CollectionScreenTests : IDisposable
         Assert.Equal(ZOKACollectionSortType.ByAttack, Panel.SortType);
         Assert.True(_l.Shown("SortByAttackButtonHighlight") != null);
         Assert.Null(_l.Shown("SortByRarityButtonHighlight"));
+        var byAttack = Panel.ShownOrder.ToArray();
+
+        // A later visit keeps the sort chosen.
+        Reopen();
+        Assert.Equal(byAttack, Panel.ShownOrder);
+        Assert.NotNull(_l.Shown("SortByAttackButtonHighlight"));
     }
 
     [Fact]
@@ -162,6 +168,12 @@ public sealed class CollectionScreenTests : IDisposable
         Assert.Equal(1f, Card(1000)._copiesSlider!.Value);
         Assert.False(Card(1000)._upgradeMarker!.ActiveSelf);
         Assert.Null(_l.Shown("BottomCollectionMarker"));
+        // The entry shown since the panel opened is reached now; every other one is open too, a tap shows it.
+        Assert.Equal("Ascension Lv.2", _l.TextOf("HeroDetailAscensionInfoTitle"));
+        Assert.Null(_l.Shown("HeroDetailAscension2Veil"));
+        Press("HeroDetailAscension2");
+        Assert.Equal("Ascension Lv.4", _l.TextOf("HeroDetailAscensionInfoTitle"));
+        Assert.Equal(Heroes.GetHeroConfig(1000)!.HeroAscensions[2].Description, _l.TextOf("HeroDetailAscensionInfoText"));
 
         Press("HeroDetailCloseButton");
         Assert.Null(_l.Shown("HeroDetailPanel"));

@@ -226,4 +226,27 @@ public sealed class ResultPanelTests : IDisposable
         // Leaving the frozen lose panel does not leave the lobby frozen.
         Assert.Equal(1f, _h.Game.Engine.Time.TimeScale);
     }
+
+    [Fact]
+    public void Retry_after_a_lost_story_level_starts_the_same_level_again_as_a_new_start()
+    {
+        _h.StartLevel();
+        var c = _h.Controller;
+        var level = _h.Logic.SpawnManager!.GetCurrentLevel();
+        var starts = new List<object?>();
+        _h.Manager.EventsManager!.AddListener(ZOKAEventNames.OnStartMainLevel, p => starts.Add(p));
+        var lose = _h.Results.Lose;
+        Assert.Null(_h.Results.Win._retryButton);
+        c.LoseLevel();
+        Press(lose._skipButton);
+        _h.Game.StepUntil(() => lose.IsRevealDone, 300, "reveal");
+        Assert.True(lose._retryButton!.GameObject.ActiveSelf);
+
+        Press(lose._retryButton);
+        Assert.Equal([level], starts.Cast<int>());
+        Assert.Equal(1f, _h.Game.Engine.Time.TimeScale);
+        _h.Game.StepUntil(() => ZOKAGameManagerComponent.Instance != null && !ReferenceEquals(ZOKAGameManagerComponent.Instance, c), 30, "the battle again");
+        Assert.Equal("Battle", _h.Scene);
+        Assert.Equal(level, _h.Logic.SpawnManager.GetCurrentLevel());
+    }
 }

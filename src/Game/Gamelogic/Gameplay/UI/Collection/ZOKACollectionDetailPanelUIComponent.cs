@@ -35,6 +35,7 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
     public Text? _infoTitleText;
     public Text? _infoDescriptionText;
     public Button? _closeButton;
+    public List<GameObject> _footprintCells = new();
     public UiParticleBurst? _particles;
     /// <summary>Where the hero's model stands in the panel's own small world, and the layer its camera sees.</summary>
     public Transform? _modelHolder;
@@ -46,6 +47,8 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
     private Action<object?>? _onUpdate;
     private Action<object?>? _onAscensionLevel;
     private GameObject? _model;
+    private float _swayTime;
+    private ZOKAHeroAscension? _infoEntry;
 
     public HeroConfig? Config { get; private set; }
     public HeroData? Data { get; private set; }
@@ -74,8 +77,18 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
         if (_onAscensionLevel != null) RemoveListener(ZOKAEventNames.OnClickAscensionLevel, _onAscensionLevel);
     }
 
+    protected override void Update()
+    {
+        if (_model == null) return;
+        // A slow look left and right, so the model reads as the live figure it is.
+        _swayTime += Engine.Time.DeltaTime;
+        var yaw = MathF.PI + 0.35f * MathF.Sin(_swayTime * 0.8f);
+        _model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+    }
+
     public void Open(HeroConfig config, HeroData? data)
     {
+        _infoEntry = null;
         SetHeroDetail(config, data);
         _panel?.SetActive(true);
         ShowModel();
@@ -116,9 +129,12 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
         SetActiveWithNullCheck(_canAscendMarker, canAscend);
         SetActiveWithNullCheck(_topLevelMarker, atMax);
 
+        ZOKAFootprintCells.Show(_footprintCells, Config.HeroContainerType);
         foreach (var row in _statRows) row.Refresh(Config, ascension);
         RefreshAbility();
         RefreshAscensionList(ascension);
+        // An entry the hero just reached is no longer shown as locked.
+        if (_infoEntry != null) ShowInfo(_infoEntry, ascension);
     }
 
     private void RefreshAbility()
@@ -151,6 +167,7 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
 
     private void ShowInfo(ZOKAHeroAscension entry, int heroAscension)
     {
+        _infoEntry = entry;
         if (_infoTitleText != null) _infoTitleText.Value = ZOKACollectionTexts.GetAscensionInfoTitle(entry.AscensionLevel, heroAscension < entry.AscensionLevel);
         if (_infoDescriptionText != null) _infoDescriptionText.Value = entry.Description;
     }
@@ -194,6 +211,7 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
         figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         ZOKALobbyHeroStageComponent.SetLayer(figure.GameObject, _modelLayer);
         _model = figure.GameObject;
+        _swayTime = 0f;
     }
 
     private void HideModel()

@@ -32,6 +32,8 @@ public sealed class ZOKACollectionHeroCardUIComponent : ZOKALogicBehaviour
     public Button? _equipButton;
     public Text? _equipText;
     public Button? _upgradeButton;
+    /// <summary>The footprint's 3 × 3 cells, row by row from the top.</summary>
+    public List<GameObject> _footprintCells = new();
     /// <summary>Called once the hero is known, so the layout can name the card and its buttons.</summary>
     public Action<HeroConfig>? Named;
 
@@ -94,6 +96,7 @@ public sealed class ZOKACollectionHeroCardUIComponent : ZOKALogicBehaviour
         if (_frame != null) _frame.BorderColor = rarityColor;
         if (_rarityBadge != null) _rarityBadge.Color = rarityColor;
         if (_rarityText != null) _rarityText.Value = ZOKASummonHeroPrefabUIComponent.RarityName(config.RarityType);
+        ZOKAFootprintCells.Show(_footprintCells, config.HeroContainerType);
         Named?.Invoke(config);
         Refresh();
     }

@@ -61,6 +61,8 @@ public sealed class ZOKACollectionPanelUIComponent : ZOKALogicBehaviour
             if (payload is HeroConfig config) _detailPanel?.Open(config, GameManager?.HeroManager?.GetHeroData(config.UniqueId));
         });
         Listen(ZOKAEventNames.OnReturnCollectionPanel, _ => SortCollectionHeros(_sortType));
+        // Copies arriving while the panel shows (a reward, a cheat) can make a hero owned: it moves to its area.
+        Listen(ZOKAEventNames.OnSetHeroAmount, _ => { if (IsActiveAndEnabled) SortCollectionHeros(_sortType); });
     }
 
     protected override void Start() => InvokeEvent(ZOKAEventNames.OnClickSortCollection, _sortType);

@@ -21,6 +21,7 @@ public sealed class ZOKASwitchHeroPanelUIComponent : ZOKALogicBehaviour
     public Slider? _copiesSlider;
     public Text? _copiesText;
     public Button? _closeButton;
+    public List<GameObject> _footprintCells = new();
     public List<ZOKASwitchFormationCardUIComponent> _cards = new();
 
     private Action<object?>? _onTryEquip;
@@ -61,6 +62,7 @@ public sealed class ZOKASwitchHeroPanelUIComponent : ZOKALogicBehaviour
         if (_rarityBadge != null) _rarityBadge.Color = rarityColor;
         if (_rarityText != null) _rarityText.Value = ZOKASummonHeroPrefabUIComponent.RarityName(config.RarityType);
         if (_starText != null) _starText.Value = "★" + data.AscensionLevelData;
+        ZOKAFootprintCells.Show(_footprintCells, config.HeroContainerType);
         if (heroes != null)
         {
             var atMax = data.AscensionLevelData + 1 > heroes.GetMaxAscension();

@@ -49,17 +49,8 @@ public sealed class ZOKAStartButtonUIComponent : ZOKALogicBehaviour
         if (_pressed) return;
         _pressed = true;
         if (_button != null) _button.Interactable = false;
-        var logic = GameManager;
-        logic?.LockManager?.AddUnlockLevel();
-        PlaySound(ZOKASoundName.StartBattle);
-        logic?.DeckManager?.CheckLegalDeck();
-        ZOKAManager.Instance?.PoolManager?.DestroyAllPools();
         SetActiveWithNullCheck(_blackOverlay, true);
-        InvokeEvent(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.BeginBattle, 1));
-        InvokeEvent(ZOKAEventNames.OnStartMainLevel, Level);
-        ZOKAManager.Instance?.AnalyticsManager?.ReportEvent(ZOKAEventType.zoka_level_started,
-            [new KeyValuePair<ZOKADataKeys, string>(ZOKADataKeys.zoka_level, Level.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
-        logic?.SpawnManager?.SetLevelType(ZOKALevelType.MainStory);
+        ZOKAStoryLevelStart.Begin(Level);
         WaitForFrame(() => Engine.Scenes.LoadScene(ZOKA.Scenes.ZOKAScenes.Battle));
     }
 }

@@ -23,6 +23,9 @@ public sealed class ZOKASettingsPanelUIComponent : ZOKALogicBehaviour
     public InputField? _redeemInput;
     public Button? _redeemButton;
     public Text? _redeemResult;
+    public InputField? _serverInput;
+    public Button? _serverSaveButton;
+    public Text? _serverResult;
 
     private Coroutine? _unlock;
 
@@ -34,6 +37,7 @@ public sealed class ZOKASettingsPanelUIComponent : ZOKALogicBehaviour
         Bind(_soundToggle, ZOKASettingsType.SFX);
         Bind(_vibrationToggle, ZOKASettingsType.Vibrate);
         if (_redeemButton != null) _redeemButton.OnClick += Redeem;
+        if (_serverSaveButton != null) _serverSaveButton.OnClick += SaveServer;
         _redeemResult?.GameObject.SetActive(false);
     }
 
@@ -47,7 +51,31 @@ public sealed class ZOKASettingsPanelUIComponent : ZOKALogicBehaviour
             _soundToggle?.SetIsOnWithoutNotify(settings.GetSettingIsOn(ZOKASettingsType.SFX));
             _vibrationToggle?.SetIsOnWithoutNotify(settings.GetSettingIsOn(ZOKASettingsType.Vibrate));
         }
+        if (_serverInput != null) _serverInput.Text = ZOKAPlatform.Preferences?.GetString(ZOKAPlatform.ServerAddressPreference) ?? "";
+        if (_serverResult != null)
+            _serverResult.Value = ZOKAPlatform.Server is { } server ? "Playing on " + server.BaseAddress : "Playing on this device.";
         _panel?.SetActive(true);
+    }
+
+    // The choice applies from the next start: the sign-in and every record come from where the game started.
+    private void SaveServer()
+    {
+        var text = _serverInput?.Text.Trim() ?? "";
+        if (text.Length > 0 && Platform.Cloud.Remote.CloudServerClient.ParseAddress(text, out var error) is null)
+        {
+            if (_serverResult != null)
+            {
+                _serverResult.Value = error ?? "not a server address";
+                _serverResult.Color = UiKitColors.Error;
+            }
+            return;
+        }
+        ZOKAPlatform.Preferences?.SetString(ZOKAPlatform.ServerAddressPreference, text);
+        if (_serverResult != null)
+        {
+            _serverResult.Value = text.Length == 0 ? "From the next start the game plays on this device." : "From the next start the game plays on " + text + ".";
+            _serverResult.Color = UiKitColors.Success;
+        }
     }
 
     private void Bind(Toggle? toggle, ZOKASettingsType type)

@@ -27,6 +27,8 @@ public abstract class ZOKABattleResultPanelUIComponent : ZOKALogicBehaviour
     public ScrollRect? _detailsScroll;
     public Button? _skipButton;
     public Button? _returnButton;
+    /// <summary>Shown with the return button where the panel offers the level again (null elsewhere).</summary>
+    public Button? _retryButton;
     public Text? _levelText;
     public Text? _totalSecondsText;
     public Text? _enemyKilledText;
@@ -84,6 +86,7 @@ public abstract class ZOKABattleResultPanelUIComponent : ZOKALogicBehaviour
         SetActiveWithNullCheck(_blackImage, false);
         if (_skipButton != null) _skipButton.OnClick += OnClickSkip;
         if (_returnButton != null) _returnButton.OnClick += OnClickReturn;
+        if (_retryButton != null) _retryButton.OnClick += OnClickRetry;
         AddListener(ShowEvent, _onShow);
     }
 
@@ -113,6 +116,7 @@ public abstract class ZOKABattleResultPanelUIComponent : ZOKALogicBehaviour
         BeginReveal();
         SetActiveWithNullCheck(_skipButton?.GameObject, true);
         SetActiveWithNullCheck(_returnButton?.GameObject, false);
+        SetActiveWithNullCheck(_retryButton?.GameObject, false);
         SetActiveWithNullCheck(_detailsPanel, false);
         foreach (var stat in _gameStats) SetActiveWithNullCheck(stat, false);
         foreach (var display in _scoreTypeRewards) SetActiveWithNullCheck(display?.GameObject, false);
@@ -174,6 +178,7 @@ public abstract class ZOKABattleResultPanelUIComponent : ZOKALogicBehaviour
         // Nothing is left to hurry.
         SetActiveWithNullCheck(_skipButton?.GameObject, false);
         SetActiveWithNullCheck(_returnButton?.GameObject, true);
+        SetActiveWithNullCheck(_retryButton?.GameObject, CanRetry);
         IsRevealDone = true;
         _showRewardsCoroutine = null;
     }
@@ -217,6 +222,26 @@ public abstract class ZOKABattleResultPanelUIComponent : ZOKALogicBehaviour
     }
 
     protected virtual void OnClickReturn() => GoBack();
+
+    /// <summary>Whether the level can be played again from here (a story level; dungeons start from their panel).</summary>
+    protected virtual bool CanRetry => false;
+
+    /// <summary>The same level again, started as from the lobby so that it counts as a new start.</summary>
+    protected void OnClickRetry()
+    {
+        if (_leaving || !CanRetry) return;
+        _leaving = true;
+        SetActiveWithNullCheck(_blackImage, true);
+        Engine.Time.TimeScale = 1f;
+        ZOKAStoryLevelStart.Begin(GameManager?.SpawnManager?.GetCurrentLevel() ?? 1);
+        StopAndStartCoroutine(ref _coroutine, LoadBattle());
+    }
+
+    private static IEnumerator LoadBattle()
+    {
+        yield return null;
+        yield return ZOKAExtension.LoadSceneAsync(ZOKA.Scenes.ZOKAScenes.Battle);
+    }
 
     /// <summary>Back to the lobby: a black cover, the pools emptied, one frame, then the lobby loads.</summary>
     public void GoBack()

@@ -33,6 +33,8 @@ public sealed class ZOKALosePanelUIComponent : ZOKABattleResultPanelUIComponent
 
     protected override void BeginReveal() => _speed = 1;
 
+    protected override bool CanRetry => ZOKAGameManagerComponent.Instance?.LevelType == ZOKALevelType.MainStory;
+
     protected override void SetSkipSpeed() => _speed = SKIP_SPEED;
 
     protected override IEnumerator Wait(float seconds) => WaitScaled(seconds, realTime: true);
