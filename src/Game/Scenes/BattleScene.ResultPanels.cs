@@ -215,25 +215,25 @@ public static partial class BattleScene
         var inner = size.X - 2 * UiKit.DialogPadding;
         var top = UiKit.DialogTitleHeight + 24f;
 
-        var podium = new List<ZOKAMainEventRowView>();
+        var podium = new List<ZOKARankRowView>();
         for (var i = 0; i < 3; i++)
         {
             var face = MetaUi.Box(window, "MainEventPodium" + (i + 1), ZOKALeaderBoardPanelComponent.OtherRowColor,
                 new Rect(UiKit.DialogPadding, top + i * 104, inner, 92), 20);
             face.BorderWidth = 4;
             face.BorderColor = i switch { 0 => Color.FromHex("#F5C542"), 1 => Color.FromHex("#C9D3E0"), _ => Color.FromHex("#D08A4E") };
-            podium.Add(MainEventRow(face.Transform, "MainEventPodium" + (i + 1), face, inner));
+            podium.Add(UiKit.RankRow(face.Transform, "MainEventPodium" + (i + 1), face, inner));
         }
         top += 3 * 104 + 12;
 
         var listHeight = size.Y - top - 470;
         var list = UiFactory.ScrollList(window, "MainEventList", new Rect(UiKit.DialogPadding - 16, top, inner + 32, listHeight), spacing: 8, padding: 10);
-        var rows = new List<ZOKAMainEventRowView>();
+        var rows = new List<ZOKARankRowView>();
         for (var i = 0; i < ZOKAMainEventPanelUIComponent.LIST_PLACES - 3; i++)
         {
             var row = UiFactory.ListRow(list, "MainEventRow" + i, 84);
             row.RaycastTarget = false;
-            rows.Add(MainEventRow(row.Transform, "MainEventRow" + i, row, row.RectTransform.Rect.Width));
+            rows.Add(UiKit.RankRow(row.Transform, "MainEventRow" + i, row, row.RectTransform.Rect.Width));
             row.GameObject.SetActive(false);
         }
         top += listHeight + 14;
@@ -241,7 +241,7 @@ public static partial class BattleScene
         var ownFace = MetaUi.Box(window, "MainEventPlayerRow", ZOKALeaderBoardPanelComponent.OwnRowColor, new Rect(UiKit.DialogPadding, top, inner, 96), 20);
         ownFace.BorderWidth = 4;
         ownFace.BorderColor = UiKit.Coin;
-        var own = MainEventRow(ownFace.Transform, "MainEventPlayer", ownFace, inner);
+        var own = UiKit.RankRow(ownFace.Transform, "MainEventPlayer", ownFace, inner);
         own.Place.GameObject.Name = "MainEventPlayerPlaceText";
         top += 112;
 
@@ -269,23 +269,6 @@ public static partial class BattleScene
         logic._skipButton = skip;
         logic._returnButton = continueButton;
         return root;
-    }
-
-    private static ZOKAMainEventRowView MainEventRow(Transform row, string name, Image background, float width)
-    {
-        var height = background.RectTransform.Rect.Height;
-        var place = MetaUi.Text(row, name + "Place", "", UiKit.Body, UiKit.TextLight, new Rect(8, 0, 100, height), bold: true);
-        var disc = MetaUi.Box(row, name + "PortraitDisc", UiKit.DiscFace, new Rect(112, (height - 70) / 2, 70, 70), 35);
-        disc.Circle = true;
-        var portraitObj = new GameObject(name + "Portrait", disc.Transform);
-        portraitObj.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(64, 64), Vector2.Zero);
-        var portrait = portraitObj.AddComponent<Image>();
-        portrait.RaycastTarget = false;
-        var nameText = MetaUi.Text(row, name + "Name", "", UiKit.Body, UiKit.TextLight, new Rect(198, 0, width - 198 - 250, height), bold: true);
-        nameText.Align = TextAlign.Left;
-        var damage = MetaUi.Text(row, name + "Damage", "", UiKit.Body, UiKit.Coin, new Rect(width - 250, 0, 230, height), bold: true);
-        damage.Align = TextAlign.Right;
-        return new ZOKAMainEventRowView { Root = background.GameObject, Background = background, Place = place, Portrait = portrait, Name = nameText, Damage = damage };
     }
 
     private static void Caption(Transform window, string name, string text, float y)

@@ -59,7 +59,7 @@ public static partial class LobbyScene
         var top = UiKit.DialogTitleHeight + 28;
 
         // Podium: first place in the middle and raised, second on the left, third on the right.
-        var podium = new List<ZOKALeaderBoardRowView>();
+        var podium = new List<ZOKARankRowView>();
         var columns = new (int Place, float X, float Rise, Color Color)[] { (1, 0f, 0f, PodiumGold), (2, -inner / 3, 40f, PodiumSilver), (3, inner / 3, 40f, PodiumBronze) };
         foreach (var (place, x, rise, color) in columns)
             podium.Add(PodiumColumn(window, place, new Vector2(x, top + rise), color));
@@ -67,12 +67,12 @@ public static partial class LobbyScene
 
         var listHeight = LeaderBoardSize.Y - top - 300;
         var list = UiFactory.ScrollList(window, "LeaderBoardList", new Rect(UiKit.DialogPadding - 16, top, inner + 32, listHeight), spacing: 10, padding: 12);
-        var rows = new List<ZOKALeaderBoardRowView>();
+        var rows = new List<ZOKARankRowView>();
         for (var i = 0; i < ZOKALeaderBoardPanelComponent.LIST_PLACES; i++)
         {
             var row = UiFactory.ListRow(list, "LeaderBoardRow" + i, BoardRowHeight);
             row.RaycastTarget = false;
-            rows.Add(BoardRow(row.Transform, "LeaderBoardRow" + i, row, row.RectTransform.Rect.Width));
+            rows.Add(UiKit.RankRow(row.Transform, "LeaderBoardRow" + i, row, row.RectTransform.Rect.Width));
             row.GameObject.SetActive(false);
         }
         var empty = UiKit.Paragraph(window, "LeaderBoardEmptyText", "No other players yet. Win levels to climb the board!",
@@ -84,7 +84,7 @@ public static partial class LobbyScene
             new Rect(UiKit.DialogPadding, top, inner, BoardRowHeight + 8), 20);
         ownFace.BorderWidth = 4;
         ownFace.BorderColor = UiKit.Coin;
-        var own = BoardRow(ownFace.Transform, "LeaderBoardPlayer", ownFace, inner);
+        var own = UiKit.RankRow(ownFace.Transform, "LeaderBoardPlayer", ownFace, inner);
         own.Place.GameObject.Name = "LeaderBoardPlayerPlaceText";
 
         rewardButton = UiKit.Button(window, "LeaderBoardRewardButton", "WEEKLY REWARDS", UiKit.Primary,
@@ -101,7 +101,7 @@ public static partial class LobbyScene
         return root;
     }
 
-    private static ZOKALeaderBoardRowView PodiumColumn(Transform window, int place, Vector2 topCentre, Color color)
+    private static ZOKARankRowView PodiumColumn(Transform window, int place, Vector2 topCentre, Color color)
     {
         var name = "LeaderBoardPodium" + place;
         var column = new GameObject(name, window);
@@ -119,25 +119,9 @@ public static partial class LobbyScene
         var nameText = MetaUi.Text(t, name + "Name", "", UiKit.Body, UiKit.TextLight, new Rect(0, 206, 290, 56), bold: true);
         var level = MetaUi.Text(t, name + "Level", "", UiKit.Small, color, new Rect(0, 262, 290, 46), bold: true);
         var mark = MetaUi.Text(t, name + "YouMark", "YOU", UiKit.Small, UiKit.Coin, new Rect(0, 306, 290, 40), bold: true).GameObject;
-        return new ZOKALeaderBoardRowView
+        return new ZOKARankRowView
         {
-            Root = column, Background = ring, Place = placeText, Portrait = portrait, Name = nameText, Level = level, PlayerMark = mark,
-        };
-    }
-
-    private static ZOKALeaderBoardRowView BoardRow(Transform row, string name, Image background, float width)
-    {
-        var place = MetaUi.Text(row, name + "Place", "", UiKit.Body, UiKit.TextLight, new Rect(12, 0, 110, BoardRowHeight), bold: true);
-        var disc = MetaUi.Box(row, name + "PortraitDisc", UiKit.DiscFace, new Rect(130, (BoardRowHeight - 88) / 2, 88, 88), 44);
-        disc.Circle = true;
-        var portrait = Icon(disc.Transform, name + "Portrait", null, new Vector2(0.5f, 0.5f), new Vector2(80, 80), Vector2.Zero);
-        var nameText = MetaUi.Text(row, name + "Name", "", UiKit.Body, UiKit.TextLight, new Rect(238, 0, width - 238 - 230, BoardRowHeight), bold: true);
-        nameText.Align = TextAlign.Left;
-        var level = MetaUi.Text(row, name + "Level", "", UiKit.Body, UiKit.Coin, new Rect(width - 230, 0, 210, BoardRowHeight), bold: true);
-        level.Align = TextAlign.Right;
-        return new ZOKALeaderBoardRowView
-        {
-            Root = background.GameObject, Background = background, Place = place, Portrait = portrait, Name = nameText, Level = level,
+            Root = column, Background = ring, Place = placeText, Portrait = portrait, Name = nameText, Value = level, PlayerMark = mark,
         };
     }
 

@@ -16,9 +16,9 @@ public sealed class ZOKALeaderBoardPanelComponent : ZOKALogicBehaviour
     public static readonly Color OtherRowColor = Color.FromHex("#1C2438");
 
     // Scene references, set by the lobby builder before the component wakes.
-    public List<ZOKALeaderBoardRowView> _podium = [];
-    public List<ZOKALeaderBoardRowView> _rows = [];
-    public ZOKALeaderBoardRowView? _playerRow;
+    public List<ZOKARankRowView> _podium = [];
+    public List<ZOKARankRowView> _rows = [];
+    public ZOKARankRowView? _playerRow;
     public Text? _emptyText;
     public ScrollRect? _list;
 
@@ -63,13 +63,13 @@ public sealed class ZOKALeaderBoardPanelComponent : ZOKALogicBehaviour
     /// <summary>A place as the player's own row shows it: "999+" from 1000 on.</summary>
     public static string PlaceText(int place) => place >= 1000 ? "999+" : place.ToString("N0");
 
-    private static void Fill(ZOKALeaderBoardRowView row, int place, string userId, ZOKALeaderBoardData entry, string own,
+    private static void Fill(ZOKARankRowView row, int place, string userId, ZOKALeaderBoardData entry, string own,
         ZOKALeaderBoardManager board)
     {
         var isPlayer = userId == own;
         row.Place.Value = place.ToString("N0");
         row.Name.Value = entry.NameData;
-        row.Level.Value = "Level " + entry.BestLevelData.ToString("N0");
+        row.Value.Value = "Level " + entry.BestLevelData.ToString("N0");
         row.Portrait.Sprite = board.GetIconSprite(entry.IconTypeData);
         row.Portrait.Enabled = row.Portrait.Sprite != null;
         if (row.PlayerMark != null) row.PlayerMark.SetActive(isPlayer);

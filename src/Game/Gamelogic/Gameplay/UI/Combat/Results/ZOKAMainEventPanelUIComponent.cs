@@ -6,17 +6,6 @@ using ZOKA.Core;
 
 namespace ZOKA.Gamelogic;
 
-/// <summary>A place of the main event's ranking as drawn.</summary>
-public sealed class ZOKAMainEventRowView
-{
-    public required GameObject Root;
-    public required Image Background;
-    public required Text Place;
-    public required Image Portrait;
-    public required Text Name;
-    public required Text Damage;
-}
-
 /// <summary>
 /// The main event's result after the bonus fight: the player's damage submitted once to the level's ranking,
 /// ranked with generated rivals while few have played, shown podium first, then the list and the player's own
@@ -28,9 +17,9 @@ public sealed class ZOKAMainEventPanelUIComponent : ZOKALogicBehaviour
     public const float SKIP_SPEED = 5f;
 
     // Scene references, set by the battle builder before the component wakes.
-    public List<ZOKAMainEventRowView> _podium = [];
-    public List<ZOKAMainEventRowView> _rows = [];
-    public ZOKAMainEventRowView? _playerRow;
+    public List<ZOKARankRowView> _podium = [];
+    public List<ZOKARankRowView> _rows = [];
+    public ZOKARankRowView? _playerRow;
     public ScrollRect? _list;
     public GameObject? _rewardHolder;
     public List<ZOKAScoreTypeRewardDisplayUIComponent> _rewardDisplays = [];
@@ -141,13 +130,13 @@ public sealed class ZOKAMainEventPanelUIComponent : ZOKALogicBehaviour
         }
     }
 
-    private static void Fill(ZOKAMainEventRowView row, int place, KeyValuePair<string, ZOKAMainEventData> entry, string own,
+    private static void Fill(ZOKARankRowView row, int place, KeyValuePair<string, ZOKAMainEventData> entry, string own,
         ZOKALeaderBoardManager? board)
     {
         row.Root.SetActive(true);
         var isPlayer = entry.Key == own;
         row.Place.Value = place.ToString("N0");
-        row.Damage.Value = entry.Value.TotalDamage.ToString("N0");
+        row.Value.Value = entry.Value.TotalDamage.ToString("N0");
         var known = board?.AllPlayersData.FirstOrDefault(p => p.Key == entry.Key).Value;
         if (isPlayer) known = board?.GetPlayerData();
         row.Name.Value = known?.NameData ?? ZOKALeaderBoardManager.GetRandomName();
