@@ -257,6 +257,9 @@ public static partial class LobbyScene
         popup.RaycastTarget = true;
         popup.BorderWidth = 4;
         popup.BorderColor = UiKit.Coin;
+        // A tap beside its buttons closes it again, as a second tap on the card would.
+        var popupBackground = popup.GameObject.AddComponent<Button>();
+        popupBackground.PressedScale = 1f;
         var equip = PopupButton(popup.Transform, "HeroCardEquipButton", "EQUIP", UiKit.ClaimGreen, new Rect(16, 60, w - 32, 84), out var equipText);
         var upgrade = PopupButton(popup.Transform, "HeroCardUpgradeButton", "DETAILS", UiKit.Secondary, new Rect(16, 160, w - 32, 84), out _);
 
@@ -288,6 +291,7 @@ public static partial class LobbyScene
             equip.GameObject.Name = root.Name + "EquipButton";
             upgrade.GameObject.Name = root.Name + "UpgradeButton";
         };
+        popupBackground.OnClick += card.Tap;
         root.SetActive(true);
         return card;
     }

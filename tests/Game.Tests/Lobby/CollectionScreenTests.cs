@@ -186,6 +186,14 @@ public sealed class CollectionScreenTests : IDisposable
         Open();
         Assert.Null(_l.Shown("BottomCollectionMarker"));
         Press("HeroCard1003");
+        Assert.True(Card(1003).IsPopupOpen);
+        // A second tap (the pop-up covers the card) closes it; opening another card closes this one.
+        Card(1003)._popup!.GetComponent<Button>()!.Click();
+        _l.H.Game.Step();
+        Assert.False(Card(1003).IsPopupOpen);
+        Press("HeroCard1000");
+        Press("HeroCard1003");
+        Assert.False(Card(1000).IsPopupOpen);
         Assert.False(_l.ButtonOf("HeroCard1003EquipButton").Interactable);
         Press("HeroCard1003UpgradeButton");
 
