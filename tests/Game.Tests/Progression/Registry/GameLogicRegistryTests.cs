@@ -29,9 +29,9 @@ public sealed class GameLogicRegistryTests : IDisposable
         }
         var filled = slots.Count(s => s.Name != "StoreManager");
         Assert.Equal(filled, _h.Logic.FirstGroupSize + _h.Logic.SecondGroupSize);
-        // Batches 1-4 are complete; batch 5 counts up to 6 as its managers arrive.
+        // Every manager exists: the boot waits for 20, then for 6.
         Assert.Equal(20, _h.Logic.FirstGroupSize);
-        Assert.InRange(_h.Logic.SecondGroupSize, 1, 6);
+        Assert.Equal(6, _h.Logic.SecondGroupSize);
         Assert.Equal(1, done);
     }
 

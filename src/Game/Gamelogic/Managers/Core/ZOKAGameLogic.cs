@@ -12,9 +12,7 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
 {
     public static ZOKAGameLogic? Instance { get; private set; }
 
-    // The 27 slots in declared order. A line "// slot: X" keeps the place of a manager that is not built
-    // yet; it becomes "public ZOKAX? X;" when the manager lands. Blank lines keep edits of neighbouring
-    // slots from colliding.
+    // The 27 slots in declared order (StoreManager is filled after the batches, by the loader).
     public ZOKAPlayerAnalyticsManager? PlayerAnalyticsManager;
 
     public ZOKASettingsManager? SettingsManager;
@@ -80,7 +78,7 @@ public sealed partial class ZOKAGameLogic : IZOKABaseManager
         // The group size is the number of managers the batches create, counted as they are made.
         _counter.Reset(0);
 
-        // Batch 1. A "// create: X" line is the place of a manager that is not built yet.
+        // Batch 1.
         SettingsManager = Create(static done => new ZOKASettingsManager(done));
         LockManager = Create(static done => new ZOKALockManager(done));
         ScoreManager = Create(static done => new ZOKAScoreManager(done));
