@@ -37,20 +37,8 @@ public static partial class LobbyScene
         // The cards scroll under the sorts.
         var top = SortRowTop + 104;
         var viewportHeight = content.Height - top;
-        var viewport = new GameObject("CollectionCardsViewport", panel);
-        var viewportRect = viewport.AddComponent<RectTransform>().PlaceTopLeft(0, top, width, viewportHeight);
-        viewport.AddComponent<Image>().Color = Color.Clear;
-        viewport.AddComponent<RectMask>();
-        var cards = new GameObject("CollectionCards", viewport.Transform);
-        var cardsRect = cards.AddComponent<RectTransform>();
-        cardsRect.AnchorMin = Vector2.Zero;
-        cardsRect.AnchorMax = new Vector2(1f, 0f);
-        cardsRect.Pivot = new Vector2(0.5f, 0f);
-        cardsRect.SizeDelta = new Vector2(0, viewportHeight);
-        cardsRect.AnchoredPosition = Vector2.Zero;
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.Viewport = viewportRect;
-        scroll.Content = cardsRect;
+        var cardsRect = UiKit.ScrollArea(panel, "CollectionCards", new Rect(0, top, width, viewportHeight));
+        var cards = cardsRect.GameObject;
 
         var owned = new GameObject("CollectionOwnedArea", cards.Transform);
         var ownedRect = owned.AddComponent<RectTransform>().PlaceTopLeft(0, 0, width, 0);

@@ -29,20 +29,7 @@ public static partial class LobbyScene
 
         // The card grid scrolls when the catalogue outgrows the screen.
         var viewportHeight = content.Height - 80 - 230;
-        var viewport = new GameObject("TalentCardsViewport", panel);
-        var viewportRect = viewport.AddComponent<RectTransform>().PlaceTopLeft(0, 80, width, viewportHeight);
-        viewport.AddComponent<Image>().Color = Color.Clear;
-        viewport.AddComponent<RectMask>();
-        var cards = new GameObject("TalentCards", viewport.Transform);
-        var cardsRect = cards.AddComponent<RectTransform>();
-        cardsRect.AnchorMin = Vector2.Zero;
-        cardsRect.AnchorMax = new Vector2(1f, 0f);
-        cardsRect.Pivot = new Vector2(0.5f, 0f);
-        cardsRect.SizeDelta = new Vector2(0, viewportHeight);
-        cardsRect.AnchoredPosition = Vector2.Zero;
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.Viewport = viewportRect;
-        scroll.Content = cardsRect;
+        var cardsRect = UiKit.ScrollArea(panel, "TalentCards", new Rect(0, 80, width, viewportHeight));
 
         // The primary action, bottom-centre: the draw with its price.
         var draw = UiKit.Button(panel, "TalentDrawButton", "", UiKit.Primary, new Vector2(0.5f, 1f), new Vector2(560, 170), new Vector2(0, -24));
