@@ -306,7 +306,5 @@ public sealed class ZOKALeaderBoardManager
         ZOKAManager.Instance?.EventsManager?.InvokeEvent(ZOKAEventNames.OnClaimLeaderBoardReward, null);
     }
 
-    private static DateTime Now() => ZOKAManager.Instance?.TimeManager?.GetCurrentDateTime() is { } time && time != default
-        ? time
-        : ZOKAPlatform.Engine.Clock.UtcNow;
+    private static DateTime Now() => ZOKARewardSupport.Now();
 }
