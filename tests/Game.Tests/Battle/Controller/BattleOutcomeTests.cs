@@ -21,16 +21,17 @@ public sealed class BattleOutcomeTests
 
     [Theory]
     [InlineData(1, 1,
-        "w0@0 w1@182 w2@390 won wave 2 after 520 frames, 13 killed, 4371.5 damage; 1000:354.9/0.0/94.3 1001:1154.3/0.0/0.0 1003:372.6/194.4/53.6 1005:889.2/0.0/0.0 1006:783.8/0.0/0.0 1008:396.9/0.0/0.0 1009:180.5/74.1/0.0 1010:239.4/0.0/0.0")]
+        "w0@0 w1@190 w2@389 won wave 2 after 548 frames, 13 killed, 4574.3 damage; 1000:507.0/0.0/119.4 1001:829.3/0.0/0.0 1003:453.6/233.3/50.8 1005:1117.7/0.0/0.0 1006:736.2/0.0/0.0 1008:472.5/0.0/0.0 1009:133.0/74.7/0.0 1010:324.9/0.0/0.0")]
     [InlineData(5, 20,
-        "w0@0 w1@414 w2@1120 w3@1919 w4@2911 won wave 4 after 5129 frames, 27 killed, 53254.9 damage; 1000:3380.0/0.0/5664.7 1001:9635.9/0.0/985.7 1003:4568.4/2954.9/1003.6 1005:8651.2/0.0/32.4 1006:8977.5/0.0/0.0 1008:9421.6/0.0/0.0 1009:3353.5/4272.0/0.0 1010:5266.8/0.0/0.0")]
+        "w0@0 w1@393 w2@1060 w3@1821 w4@2615 won wave 4 after 4758 frames, 27 killed, 53416.7 damage; 1000:3025.1/0.0/4825.9 1001:9196.4/0.0/1025.9 1003:4237.9/2643.8/739.1 1005:8898.2/0.0/0.0 1006:7044.2/0.0/0.0 1008:13413.3/0.0/0.0 1009:2673.3/3446.2/0.0 1010:4928.2/0.0/0.0")]
     [InlineData(9, 40,
-        "w0@0 w1@652 w2@1847 w3@3173 w4@4814 lost wave 4 after 6196 frames, 29 killed, 73378.9 damage; 1000:4309.5/0.0/10343.4 1001:9405.0/0.0/1322.5 1003:5718.6/3032.6/7655.7 1005:9101.9/0.0/1289.4 1006:10782.5/0.0/1247.1 1008:24059.7/0.0/798.8 1009:4256.0/4560.0/560.7 1010:5745.6/0.0/621.6")]
+        "w0@0 w1@616 w2@1719 w3@3046 w4@4895 lost wave 4 after 6259 frames, 29 killed, 74864.7 damage; 1000:4292.6/0.0/10325.4 1001:9875.3/0.0/2123.9 1003:5653.8/3032.6/8037.6 1005:9775.0/0.0/1428.3 1006:10948.8/0.0/1487.8 1008:23785.6/0.0/743.2 1009:4446.0/4674.0/642.7 1010:6087.6/0.0/596.4")]
     public void A_seed_and_a_formation_always_fight_the_same_battle(int seed, int level, string expected)
     {
         using var h = new BattleHarness(seed);
-        // As in the battle scene, and whatever ran before in this process: every ability template is there.
+        // Every template the battle scene registers, so the fight is the real one whatever ran before.
         ZOKAHeroAbilityTemplates.RegisterAll();
+        ZOKAFeedbackTemplates.RegisterAll();
         h.Logic.SpawnManager!.DeveloperModeSetLevel(level - 1);
         h.StartLevel();
         var c = h.Controller;

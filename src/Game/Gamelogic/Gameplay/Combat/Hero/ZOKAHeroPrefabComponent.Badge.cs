@@ -59,7 +59,7 @@ public partial class ZOKAHeroPrefabComponent
             label.AddComponent<RectTransform>().Stretch();
             var text = label.AddComponent<Text>();
             text.Value = "MERGE";
-            text.FontSize = 24f;
+            text.FontSize = Platform.UI.UiTheme.BadgeSize;
             text.Bold = true;
             text.Color = Color.White;
             text.Outline = 2f;
