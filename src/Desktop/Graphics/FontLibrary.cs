@@ -29,6 +29,15 @@ public sealed unsafe class FontFace
 
     public Font Font { get; }
 
+    /// <summary>Whether the atlas's grey channel holds the edge distances (<see cref="GlyphField"/>), so outlines
+    /// up to <see cref="GlyphField.Range"/> atlas pixels can be drawn from it; the alpha channel is always coverage.</summary>
+    public bool HasOutlineField { get; internal set; }
+
+    /// <summary>Coverage of the atlas, kept until its distances are on the GPU.</summary>
+    internal byte[]? Coverage;
+    internal Task<byte[]>? FieldJob;
+    internal bool Retired;
+
     /// <summary>Height the atlas was rasterised at (raylib's base size).</summary>
     public int PixelSize { get; }
 
@@ -85,6 +94,7 @@ public sealed unsafe class FontLibrary : IDisposable
     private readonly byte[]?[] _fileData = new byte[]?[2];
     private readonly FontFace?[,] _faces = new FontFace?[2, Buckets.Length];
     private readonly HashSet<int> _requested = new();
+    private readonly List<FontFace> _pendingFields = new();
     private readonly List<int> _codepoints = new();
     private int[] _codepointArray = [];
     private bool _disposed;
@@ -106,6 +116,32 @@ public sealed unsafe class FontLibrary : IDisposable
     }
 
     public bool HasTrueType => _fileData[0] is not null;
+
+    /// <summary>Free texels around each glyph in the atlases: room for outlines drawn from the distance field.</summary>
+    public const int GlyphPadding = 8;
+
+    /// <summary>Moves finished outline fields to the GPU; call once a frame, outside any batch of glyph quads.</summary>
+    public void UploadFinishedFields()
+    {
+        for (int i = _pendingFields.Count - 1; i >= 0; i--)
+        {
+            var face = _pendingFields[i];
+            if (face.FieldJob is not { IsCompleted: true } job) continue;
+            _pendingFields.RemoveAt(i);
+            if (face.Retired || !job.IsCompletedSuccessfully || face.Coverage is not { } coverage) continue;
+            var field = job.Result;
+            var pixels = new byte[coverage.Length * 2];
+            for (int t = 0; t < coverage.Length; t++)
+            {
+                pixels[2 * t] = field[t];
+                pixels[2 * t + 1] = coverage[t];
+            }
+            Raylib.UpdateTexture(face.Font.Texture, pixels.AsSpan());
+            face.Coverage = null;
+            face.FieldJob = null;
+            face.HasOutlineField = true;
+        }
+    }
 
     /// <summary>Raised before atlases are replaced, so queued glyph quads can be drawn first.</summary>
     public event Action? Rebuilding;
@@ -163,6 +199,7 @@ public sealed unsafe class FontLibrary : IDisposable
             {
                 var face = _faces[w, b];
                 if (face is null) continue;
+                face.Retired = true;
                 if (face.Font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(face.Font);
                 _faces[w, b] = Load((FontWeight)w, Buckets[b]);
             }
@@ -173,22 +210,47 @@ public sealed unsafe class FontLibrary : IDisposable
     private FontFace Load(FontWeight weight, int size)
     {
         var data = _fileData[(int)weight]!;
-        Font font;
+        var font = new Font { BaseSize = size, GlyphCount = _codepointArray.Length, GlyphPadding = GlyphPadding };
+        Image atlas = default;
         fixed (byte* p = data)
         fixed (int* cps = _codepointArray)
         {
-            sbyte* ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
-            font = Raylib.LoadFontFromMemory(ext, p, data.Length, size, cps, _codepointArray.Length);
+            font.Glyphs = Raylib.LoadFontData(p, data.Length, size, cps, _codepointArray.Length, FontType.Default);
+            if (font.Glyphs != null)
+            {
+                Rectangle* recs = null;
+                atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
+                font.Recs = recs;
+            }
         }
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        if (font.Glyphs == null || atlas.Data == null)
         {
+            if (font.Glyphs != null) Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
             Log.Error($"graphics: could not rasterise the {weight} font at {size}px, using raylib's built-in font");
             return new FontFace(Raylib.GetFontDefault(), 10);
         }
+        // the glyph bitmaps live on in the atlas; nothing here draws them one by one
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        int texels = atlas.Width * atlas.Height;
+        var coverage = new byte[texels];
+        var gray = (byte*)atlas.Data; // grey, alpha per texel
+        for (int t = 0; t < texels; t++) coverage[t] = gray[2 * t + 1];
+        int w = atlas.Width, h = atlas.Height;
+        Raylib.UnloadImage(atlas);
         // bilinear without mipmaps: buckets keep minification under ~1.5x, and trilinear sampling
         // costs a lot of software fill
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new FontFace(font, size);
+        var face = new FontFace(font, size) { Coverage = coverage };
+        // the distances take a few milliseconds per atlas: made off the frame loop, outlines fall back to
+        // offset copies until they are there
+        face.FieldJob = Task.Run(() => GlyphField.Compute(coverage, w, h));
+        _pendingFields.Add(face);
+        return face;
     }
 
     private static byte[]? TryRead(string fileName)
@@ -226,6 +288,9 @@ public sealed unsafe class FontLibrary : IDisposable
         for (int w = 0; w < 2; w++)
             for (int b = 0; b < Buckets.Length; b++)
                 if (_faces[w, b] is { } f && f.Font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+                {
+                    f.Retired = true;
                     Raylib.UnloadFont(f.Font);
+                }
     }
 }
