@@ -33,8 +33,7 @@ public sealed unsafe class FontFace
     /// up to <see cref="GlyphField.Range"/> atlas pixels can be drawn from it; the alpha channel is always coverage.</summary>
     public bool HasOutlineField { get; internal set; }
 
-    /// <summary>Coverage of the atlas, kept until its distances are on the GPU.</summary>
-    internal byte[]? Coverage;
+    /// <summary>The atlas's texels until its distances are on the GPU.</summary>
     internal Task<byte[]>? FieldJob;
     internal bool Retired;
 
@@ -128,16 +127,9 @@ public sealed unsafe class FontLibrary : IDisposable
             var face = _pendingFields[i];
             if (face.FieldJob is not { IsCompleted: true } job) continue;
             _pendingFields.RemoveAt(i);
-            if (face.Retired || !job.IsCompletedSuccessfully || face.Coverage is not { } coverage) continue;
-            var field = job.Result;
-            var pixels = new byte[coverage.Length * 2];
-            for (int t = 0; t < coverage.Length; t++)
-            {
-                pixels[2 * t] = field[t];
-                pixels[2 * t + 1] = coverage[t];
-            }
-            Raylib.UpdateTexture(face.Font.Texture, pixels.AsSpan());
-            face.Coverage = null;
+            if (job.Exception is { } e) Log.Warning($"graphics: outline field of the {face.PixelSize}px atlas failed ({e.InnerException?.Message}); outlines stay drawn as copies");
+            if (face.Retired || !job.IsCompletedSuccessfully) continue;
+            Raylib.UpdateTexture(face.Font.Texture, job.Result.AsSpan());
             face.FieldJob = null;
             face.HasOutlineField = true;
         }
@@ -236,21 +228,34 @@ public sealed unsafe class FontLibrary : IDisposable
             font.Glyphs[i].Image = default;
         }
         font.Texture = Raylib.LoadTextureFromImage(atlas);
-        int texels = atlas.Width * atlas.Height;
-        var coverage = new byte[texels];
-        var gray = (byte*)atlas.Data; // grey, alpha per texel
-        for (int t = 0; t < texels; t++) coverage[t] = gray[2 * t + 1];
         int w = atlas.Width, h = atlas.Height;
+        var texels = new ReadOnlySpan<byte>(atlas.Data, w * h * 2).ToArray(); // grey, alpha per texel
         Raylib.UnloadImage(atlas);
+        var cells = new Rectangle[font.GlyphCount];
+        for (int i = 0; i < cells.Length; i++) cells[i] = font.Recs[i];
         // bilinear without mipmaps: buckets keep minification under ~1.5x, and trilinear sampling
         // costs a lot of software fill
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        var face = new FontFace(font, size) { Coverage = coverage };
+        var face = new FontFace(font, size);
         // the distances take a few milliseconds per atlas: made off the frame loop, outlines fall back to
         // offset copies until they are there
-        face.FieldJob = Task.Run(() => GlyphField.Compute(coverage, w, h));
+        face.FieldJob = Task.Run(() => MakeField(texels, w, h, cells));
         _pendingFields.Add(face);
         return face;
+    }
+
+    /// <summary>Fills the grey channel of the atlas with each glyph's edge distances, cell by cell.</summary>
+    private static byte[] MakeField(byte[] texels, int width, int height, Rectangle[] glyphs)
+    {
+        var field = new GlyphField();
+        foreach (var r in glyphs)
+        {
+            if (r.Width <= 0 || r.Height <= 0) continue;
+            int x0 = Math.Max(0, (int)r.X - GlyphPadding), y0 = Math.Max(0, (int)r.Y - GlyphPadding);
+            int x1 = Math.Min(width, (int)(r.X + r.Width) + GlyphPadding), y1 = Math.Min(height, (int)(r.Y + r.Height) + GlyphPadding);
+            field.Fill(texels, width, x0, y0, x1 - x0, y1 - y0);
+        }
+        return texels;
     }
 
     private static byte[]? TryRead(string fileName)
