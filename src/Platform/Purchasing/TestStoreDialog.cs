@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Input;
 using Platform.Scenes;
 using Platform.UI;
 
@@ -6,7 +7,7 @@ namespace Platform.Purchasing;
 
 /// <summary>
 /// The test store's own confirmation sheet, drawn over everything in the store's look rather than the game's.
-/// It answers exactly once: approve, decline, or declined when its scene goes away first.
+/// It answers exactly once: approve, decline (its button or Escape), or declined when its scene goes away first.
 /// </summary>
 public sealed class TestStoreDialog : Behaviour
 {
@@ -48,6 +49,12 @@ public sealed class TestStoreDialog : Behaviour
         approve.OnClick += () => dialog.Answer(true);
         decline.OnClick += () => dialog.Answer(false);
         return dialog;
+    }
+
+    // Escape declines, as closing a real store's sheet does.
+    protected internal override void Update()
+    {
+        if (Engine.GetSystem<InputSystem>()?.GetKeyDown(Key.Escape) == true) Answer(false);
     }
 
     private void Answer(bool approved)

@@ -185,6 +185,12 @@ public sealed class CollectionScreenTests : IDisposable
     {
         Open();
         Assert.Null(_l.Shown("BottomCollectionMarker"));
+        // Copies that arrive while the lobby is open (a mail, a chest) light the marker at once.
+        Heroes.AddHeroAmount(1000, 2);
+        _l.H.Game.Step();
+        Assert.NotNull(_l.Shown("BottomCollectionMarker"));
+        Heroes.AddHeroAmount(1000, -2);
+        _l.H.Game.Step();
         Press("HeroCard1003");
         Assert.True(Card(1003).IsPopupOpen);
         // A second tap (the pop-up covers the card) closes it; opening another card closes this one.

@@ -122,5 +122,15 @@ public sealed class TasksAndStoreScreenTests : IDisposable
         Assert.Equal(gems + 80, _l.H.Logic.ScoreManager.GetScore(ZOKAScoreType.Gem));
         Assert.Equal(ZOKAStoreProductUIComponent.BOUGHT_TEXT, _l.TextOf("StoreProduct2_1Status"));
         Assert.True(_l.ButtonOf("StoreBuyButton2_2").Interactable);
+
+        // Escape declines the sheet and leaves the store panel under it open.
+        _l.ButtonOf("StoreBuyButton2_2").Click();
+        _l.H.Game.Step();
+        Assert.NotNull(_l.Shown(TestStoreDialog.ROOT_NAME));
+        _l.H.Game.Input.TapKey(Platform.Input.Key.Escape);
+        _l.H.Game.Step(2);
+        Assert.Null(_l.Shown(TestStoreDialog.ROOT_NAME));
+        Assert.Equal(gems + 80, _l.H.Logic.ScoreManager.GetScore(ZOKAScoreType.Gem));
+        Assert.Equal(["StorePanel"], _l.ShownPanels());
     }
 }

@@ -19,9 +19,9 @@ internal sealed class BattleHarness : IDisposable
 
     private readonly Recorder _reports = new();
 
-    public BattleHarness()
+    public BattleHarness(int seed = 1)
     {
-        Game = new GameFixture(configDir: ShippedConfigFolder);
+        Game = new GameFixture(configDir: ShippedConfigFolder, seed: seed);
         ZOKAPlatform.CrashReports = _reports;
         ZOKAEnemyPrefabComponent.RegisterTemplates();
 

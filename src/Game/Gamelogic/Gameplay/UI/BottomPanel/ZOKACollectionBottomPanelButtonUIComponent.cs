@@ -16,6 +16,8 @@ public sealed class ZOKACollectionBottomPanelButtonUIComponent : ZOKAMarkerBotto
         _onRefresh = _ => RefreshMarker();
         AddListener(ZOKAEventNames.OnUpdateHeroData, _onRefresh);
         AddListener(ZOKAEventNames.UpdateSummonButtons, _onRefresh);
+        // Copies also arrive from mail, calendars and chests while the lobby is open.
+        AddListener(ZOKAEventNames.OnSetHeroAmount, _onRefresh);
     }
 
     protected override void OnDestroy()
@@ -24,6 +26,7 @@ public sealed class ZOKACollectionBottomPanelButtonUIComponent : ZOKAMarkerBotto
         if (_onRefresh == null) return;
         RemoveListener(ZOKAEventNames.OnUpdateHeroData, _onRefresh);
         RemoveListener(ZOKAEventNames.UpdateSummonButtons, _onRefresh);
+        RemoveListener(ZOKAEventNames.OnSetHeroAmount, _onRefresh);
     }
 
     // The collection marker ignores the lock, as the feature is open from the first level.

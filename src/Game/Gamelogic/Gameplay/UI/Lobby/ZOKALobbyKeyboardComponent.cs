@@ -1,4 +1,5 @@
 using Platform.Input;
+using Platform.Purchasing;
 using Platform.Scenes;
 using Platform.UI;
 using ZOKA.Core;
@@ -23,7 +24,8 @@ public sealed class ZOKALobbyKeyboardComponent : ZOKALogicBehaviour
     {
         var input = Engine.GetSystem<InputSystem>();
         if (input == null || Engine.GetSystem<UiSystem>()?.IsTextInputActive == true) return;
-        if (input.GetKeyDown(Key.Escape)) Escape();
+        // The store's own sheet answers Escape itself; the panel under it stays.
+        if (input.GetKeyDown(Key.Escape) && GameObject.Find(TestStoreDialog.ROOT_NAME) == null) Escape();
     }
 
     /// <summary>The first shown, usable button named "…CloseButton" in the panel.</summary>
