@@ -12,7 +12,7 @@ namespace ZOKA.Gamelogic;
 /// </summary>
 public sealed class ZOKAHeroHealthBar
 {
-    public const float WIDTH = 92f;
+    public const float WIDTH = 112f;
     public const float HEIGHT = 13f;
     private const float INSET = 2f;
     /// <summary>Canvas units between the top of the head and the bar's lower edge.</summary>
