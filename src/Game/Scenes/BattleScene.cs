@@ -295,7 +295,8 @@ public static partial class BattleScene
         var coins = new GameObject("CoinsPanel", canvas);
         coins.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(300, 100), new Vector2(-30, 55));
         var pill = coins.AddComponent<Image>();
-        pill.Color = Color.FromHex("#141B29").WithAlpha(0.85f);
+        // Opaque like the level panel: the world must not show through behind the number.
+        pill.Color = Color.FromHex("#141B29");
         pill.CornerRadius = 48;
         pill.BorderWidth = 3;
         pill.BorderColor = UiKit.PanelBorder;

@@ -103,6 +103,32 @@ public sealed class HostSession : IDisposable
         return session;
     }
 
+    /// <summary>
+    /// Work the run was asked to see through (the script, an autoplay): each entry says what is left of it, or
+    /// null once it is done.
+    /// </summary>
+    public List<Func<string?>> PendingWork { get; } = new();
+
+    /// <summary>
+    /// Called by the hosts when their loop ends. A run that stops (exit timer, window closed) before the work it
+    /// was given is done has not succeeded: one line says what was left and the exit code says it failed.
+    /// </summary>
+    public void EndRun()
+    {
+        if (Engine.QuitRequested) return;
+        if (Script is { Finished: false } script) Stopped($"script {script.Name} had not finished");
+        foreach (var pending in PendingWork)
+            if (pending() is { } left) Stopped(left);
+    }
+
+    private void Stopped(string what)
+    {
+        var why = Options.ExitAfterSeconds is { } limit ? $"--exit-after {limit:0.###} s" : "the window closing";
+        Log.Error($"Run stopped by {why} while work was left: {what}.");
+        Engine.Quit(ExitCodes.AutomationFailed);
+        // Quit above marks the request; a later check must still see the failure code.
+    }
+
     /// <summary>Whether the run should stop now (quit requested or the exit timer ran out).</summary>
     public bool ShouldStop(double elapsedSeconds) =>
         Engine.QuitRequested || (Options.ExitAfterSeconds is { } limit && elapsedSeconds >= limit);
@@ -158,6 +184,7 @@ public static class HeadlessHost
                 stats.Add(ms, ms);
             }
         }
+        session.EndRun();
         engine.NotifyQuit();
         if (stats != null) Console.Error.WriteLine(stats.Summary());
         return engine.ExitCode;
