@@ -28,6 +28,12 @@ public sealed class ZOKAFeedbackCanvasComponent : ZOKABehaviour
 
     public Transform Layer => Transform;
 
+    /// <summary>The numbers shown over each unit right now, for stacking and staggering.</summary>
+    public ZOKAFloatingNumberStacks Stacks { get; } = new();
+
+    /// <summary>Game seconds, the clock the numbers live on.</summary>
+    public float GameTime => (float)Engine.Time.Time;
+
     /// <summary>The canvas point (reference units) of a world point, or false when it lies behind the camera.</summary>
     public bool TryProject(Vector3 world, out Vector2 canvasPoint)
     {
