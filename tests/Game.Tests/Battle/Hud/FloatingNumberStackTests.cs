@@ -104,6 +104,19 @@ public sealed class FloatingNumberStackTests : IDisposable
     }
 
     [Fact]
+    public void A_number_whose_starting_spot_another_unit_s_number_covers_starts_a_line_higher()
+    {
+        var at = new Vector3(1f, 1f, 0f);
+        var first = ZOKAFeedback.DamageText(at, 10f, ZOKADamageType.None, _units[0])!;
+        var second = ZOKAFeedback.DamageText(at, 20f, ZOKADamageType.None, _units[1])!;
+        var third = ZOKAFeedback.DamageText(at, 30f, ZOKADamageType.None, new object())!;
+
+        Assert.Equal(Vector2.Zero, first.SlotOffset);
+        Assert.Equal(new Vector2(0f, -ZOKAFeedbackCanvasComponent.LIFT_STEP), second.SlotOffset);
+        Assert.Equal(new Vector2(0f, -2 * ZOKAFeedbackCanvasComponent.LIFT_STEP), third.SlotOffset);
+    }
+
+    [Fact]
     public void A_number_taken_back_by_the_pool_and_lent_to_another_unit_takes_no_more_hits_of_the_first()
     {
         var first = Hit(0, 10f);

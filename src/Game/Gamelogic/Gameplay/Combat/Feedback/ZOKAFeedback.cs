@@ -67,7 +67,7 @@ public static class ZOKAFeedback
         }
         number.Transform.Position = at;
         var (offset, clip) = ZOKAFloatingNumberStacks.Slot(canvas.Stacks.NextSlot(target, now, number._animDuration));
-        number.UseSlot(offset, clip);
+        number.UseSlot(canvas.ClearOffset(at, offset, number._label?.Transform), clip);
     }
 
     public static bool MergeBurst(Vector3 position, int mergeLevel)
