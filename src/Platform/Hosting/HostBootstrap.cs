@@ -169,6 +169,8 @@ public static class HeadlessHost
         engine.Scenes.LoadImmediately(0);
         // --exit-after counts the frames run; time skipped by a script's `background` is not running time.
         var elapsed = 0.0;
+        var loopStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        var frames = 0L;
         while (!session.ShouldStop(elapsed))
         {
             // Virtual time stands still while tracked outside work (a game server's answer) is on its way.
@@ -178,15 +180,21 @@ public static class HeadlessHost
             clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             engine.Tick(FrameSeconds);
             elapsed += FrameSeconds;
+            frames++;
             if (stats != null)
             {
                 var ms = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - start);
                 stats.Add(ms, ms);
             }
         }
+        var loopSeconds = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - loopStart) / 1000.0;
         session.EndRun();
         engine.NotifyQuit();
-        if (stats != null) Console.Error.WriteLine(stats.Summary());
+        if (stats != null)
+        {
+            Console.Error.WriteLine(stats.Summary());
+            Console.Error.WriteLine(FrameStats.HeadlessSummary(frames, engine.Time.Time, loopSeconds));
+        }
         return engine.ExitCode;
     }
 }
