@@ -133,6 +133,7 @@ public sealed unsafe partial class UiPainter : IDisposable
         _clipCount = 0;
         _frame++;
         _batch.ResetStats();
+        _fonts.UploadFinishedFields();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
     }
