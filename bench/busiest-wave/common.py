@@ -21,7 +21,8 @@ OPENING = [
 ]
 
 # The fight: X2, battle (the early levels' first press shows the reroll hint instead), the first 8 s of the
-# fight marked for --frame-stats (the wave lasts about 10 s at X2), a screenshot 4 s in, then on to the next wave.
+# fight marked for --frame-stats (most of the twenty enemies still stand), then a screenshot
+# (after the marked frames: writing a PNG stalls its frame).
 FIGHT = [
     "click SpeedButton",
     "expect-text SpeedButton X2",
@@ -29,11 +30,10 @@ FIGHT = [
     "click-if RerollTutorialButton 2",
     "click-if BattleButton 2",
     "frame-stats start",
-    "wait 4",
-    "screenshot busiest-wave.png",
-    "wait 4",
+    "wait 8",
     "frame-stats stop",
-    "wait-until BattleButton 120",
+    "screenshot busiest-wave.png",
+    "wait 0.5",
     "quit",
 ]
 
