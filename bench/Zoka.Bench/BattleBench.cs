@@ -35,6 +35,7 @@ internal static class BattleBench
             return;
         }
         controller.RerollTutorial = null;
+        CloseMergeHint(engine, clock, logic);
 
         var heroes = logic.HeroManager!.GetHeroConfigs();
         for (var i = 0; i < Heroes; i++)
@@ -81,6 +82,19 @@ internal static class BattleBench
         types.Enabled = false;
         Console.WriteLine("sampled allocations by type during the fight:");
         types.Print(15);
+    }
+
+    // The merge hint of level 2 freezes the battle a second after it opens; closed here as a player would,
+    // or the measured frames would be a frozen fight.
+    private static void CloseMergeHint(Engine engine, ManualClock clock, ZOKAGameLogic logic)
+    {
+        if (logic.SpawnManager!.GetCurrentLevel() != ZOKATutorialManagerComponent.MERGE_HINT_LEVEL) return;
+        for (var i = 0; i < 600 && ZOKATutorialManagerComponent.Instance is { IsMergeHintOpen: false }; i++) Step(engine, clock);
+        for (var i = 0; i < 600 && ZOKATutorialManagerComponent.Instance is { IsMergeHintOpen: true } hint; i++)
+        {
+            hint.TryClose();
+            Step(engine, clock);
+        }
     }
 
     private static void Step(Engine engine, ManualClock clock)

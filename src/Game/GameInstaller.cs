@@ -194,6 +194,8 @@ public static class GameInstaller
             return;
         }
         Autoplay.ZOKAAutoplayBoardState.Register();
-        session.Engine.AddSystem(new Autoplay.ZOKAAutoplayer(options, Console.Out));
+        var autoplayer = new Autoplay.ZOKAAutoplayer(options, Console.Out);
+        session.Engine.AddSystem(autoplayer);
+        session.PendingWork.Add(() => autoplayer.Finished ? null : $"autoplay had finished {autoplayer.Results.Count} level(s)");
     }
 }

@@ -76,6 +76,7 @@ public class CommandLineRunTests
     {
         { "sign-in fails", new[] { "--exit-after", "120" }, 4, "closing: sign-in failed" },
         { "battle with no way back", new[] { "--autoplay", "2", "--autoplay-timeout", "3" }, 2, "the battle offers no way back" },
+        { "autoplay cut short", new[] { "--autoplay", "5", "--exit-after", "2" }, 2, "Run stopped by --exit-after 2 s while work was left: autoplay" },
     };
 
     [Theory]

@@ -100,6 +100,7 @@ public static class DesktopHost
                 Raylib.EndDrawing();
                 ScreenshotQueue.Save(options.ScreenshotPath);
             }
+            session.EndRun();
             engine.NotifyQuit();
             if (stats != null) Console.Error.WriteLine(stats.Summary());
             if (battle != null) Console.Error.WriteLine(battle.Summary());

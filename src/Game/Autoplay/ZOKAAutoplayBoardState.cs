@@ -16,7 +16,31 @@ public static class ZOKAAutoplayBoardState
 
     public static void Register() => AutomationState.Register(StateKey, Describe);
 
+    /// <summary>The board as a player sees it, or null outside a battle.</summary>
+    public sealed record View(List<(int X, int Z)> Free, List<(int X, int Z)> Ghosts, List<ZOKAAutoplayHero> Heroes);
+
     public static JsonNode? Describe()
+    {
+        if (Read() is not { } view) return null;
+        var heroes = new JsonArray();
+        foreach (var hero in view.Heroes)
+            heroes.Add(new JsonObject
+            {
+                ["unit"] = hero.Unit,
+                ["id"] = hero.HeroId,
+                ["merge"] = hero.Merge,
+                ["shape"] = hero.Shape,
+                ["x"] = hero.X,
+                ["z"] = hero.Z,
+            });
+        var free = new JsonArray();
+        foreach (var (x, z) in view.Free) free.Add(new JsonArray(x, z));
+        var ghosts = new JsonArray();
+        foreach (var (x, z) in view.Ghosts) ghosts.Add(new JsonArray(x, z));
+        return new JsonObject { ["free"] = free, ["ghosts"] = ghosts, ["heroes"] = heroes };
+    }
+
+    public static View? Read()
     {
         var board = ZOKAActiveContainersComponent.Instance;
         var controller = ZOKAGameManagerComponent.Instance;
@@ -24,7 +48,7 @@ public static class ZOKAAutoplayBoardState
 
         var cells = board.GetActiveContainers();
         var taken = new HashSet<(int, int)>();
-        var heroes = new JsonArray();
+        var heroes = new List<ZOKAAutoplayHero>();
         foreach (var hero in controller.ActiveHeros.Values)
         {
             if (hero.IsDestroyed || !hero.GameObject.ActiveInHierarchy || hero.IsDragging || hero.HeroConfig == null) continue;
@@ -37,24 +61,17 @@ public static class ZOKAAutoplayBoardState
                 origin ??= (cell.X, cell.Z);
             }
             if (origin == null) continue;
-            heroes.Add(new JsonObject
-            {
-                ["unit"] = hero.PrefabUniqueId,
-                ["id"] = hero.HeroConfig.UniqueId,
-                ["merge"] = hero.MergeLevel,
-                ["shape"] = hero.HeroContainerType.ToString(),
-                ["x"] = origin.Value.X,
-                ["z"] = origin.Value.Z,
-            });
+            heroes.Add(new ZOKAAutoplayHero(hero.PrefabUniqueId, hero.HeroConfig.UniqueId, hero.MergeLevel,
+                hero.HeroContainerType.ToString(), origin.Value.X, origin.Value.Z));
         }
 
-        var free = new JsonArray();
+        var free = new List<(int X, int Z)>();
         foreach (var cell in cells)
-            if (!taken.Contains((cell.X, cell.Z))) free.Add(new JsonArray(cell.X, cell.Z));
-        var ghosts = new JsonArray();
+            if (!taken.Contains((cell.X, cell.Z))) free.Add((cell.X, cell.Z));
+        var ghosts = new List<(int X, int Z)>();
         foreach (var possible in board.CurrentAddPossibleContainers)
-            ghosts.Add(new JsonArray(possible.RealBaseContainer.X, possible.RealBaseContainer.Z));
-        return new JsonObject { ["free"] = free, ["ghosts"] = ghosts, ["heroes"] = heroes };
+            ghosts.Add((possible.RealBaseContainer.X, possible.RealBaseContainer.Z));
+        return new View(free, ghosts, heroes);
     }
 
     private static ZOKABaseContainer? CellAt(List<ZOKABaseContainer> cells, Vector3 position)

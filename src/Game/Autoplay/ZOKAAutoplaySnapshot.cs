@@ -1,8 +1,14 @@
 using System.Text.Json.Nodes;
+using Platform;
+using ZOKA.Gamelogic;
 
 namespace ZOKA.Autoplay;
 
-/// <summary>What the autoplayer knows of the game at one moment, read from the automation state line.</summary>
+/// <summary>
+/// What the autoplayer knows of the game at one moment: the battle's coins, wave, shop row and board, as the
+/// automation state line shows them. <see cref="Read"/> takes them from the game's own accessors (what the line's
+/// keys are made of); <see cref="Parse"/> reads them back from a state line.
+/// </summary>
 public sealed class ZOKAAutoplaySnapshot
 {
     public string Scene { get; init; } = "";
@@ -18,6 +24,38 @@ public sealed class ZOKAAutoplaySnapshot
     public List<ZOKAAutoplayHero> Heroes { get; init; } = new();
     public HashSet<(int X, int Z)> FreeCells { get; init; } = new();
     public List<(int X, int Z)> Ghosts { get; init; } = new();
+
+    /// <summary>The same values the state line would give now (its `scene`, `time`, battle keys and `board`).</summary>
+    public static ZOKAAutoplaySnapshot Read(Engine engine)
+    {
+        var controller = ZOKAGameManagerComponent.Instance;
+        var snapshot = new ZOKAAutoplaySnapshot
+        {
+            Scene = engine.Scenes.ActiveScene.Name,
+            Time = Math.Round(engine.Time.Time, 3),
+            Coins = controller == null ? 0 : (int)controller.CurrentCoins,
+            RerollCost = controller == null ? 0 : (int)controller.CurrentRerollCost,
+            WaveIndex = controller?.CurrentWave ?? -1,
+            WaveCount = controller?.WaveCount ?? 0,
+            Level = controller?.GetLevel() ?? ZOKAGameLogic.Instance?.SpawnManager?.GetCurrentLevel() ?? 0,
+            Settled = controller is { IsLevelSettled: true } ? controller.LevelWon ? "won" : "lost" : null,
+        };
+        if (ZOKAHeroShopManagerComponent.Instance is { } shop)
+            foreach (var item in shop.ShopItems.OrderBy(i => i.GetPoolable().Transform.GetSiblingIndex()))
+            {
+                var name = item.GetPoolable().GameObject.Name;
+                snapshot.Shop.Add(item.GetHeroConfig() is { } config
+                    ? new ZOKAAutoplayCard(name, config.UniqueId, item.GetMergeLevel(), config.HeroContainerType.ToString(), false)
+                    : new ZOKAAutoplayCard(name, 0, 0, "One", true));
+            }
+        if (ZOKAAutoplayBoardState.Read() is { } board)
+        {
+            foreach (var cell in board.Free) snapshot.FreeCells.Add(cell);
+            snapshot.Ghosts.AddRange(board.Ghosts);
+            snapshot.Heroes.AddRange(board.Heroes);
+        }
+        return snapshot;
+    }
 
     /// <summary>Parses a state line; keys it lacks keep their defaults, a line that is not JSON gives an empty snapshot.</summary>
     public static ZOKAAutoplaySnapshot Parse(string stateLine)

@@ -13,7 +13,8 @@ namespace ZOKA.Autoplay;
 /// into the first battle at once; unlock announcements are read and closed), fill and merge the board
 /// from the shop, reroll, pick a card when offered, dismiss the tutorial hints, speed up, fight, and leave the
 /// result panel for the next level. It touches the
-/// game only through the synthetic pointer and reads only what is on screen and on the automation state line.
+/// game only through the synthetic pointer and reads only what is on screen and what the automation state line
+/// shows (taken from the game's accessors directly, without building the line).
 /// Prints one line per level and a summary, then quits the engine.
 /// </summary>
 public sealed partial class ZOKAAutoplayer : IFrameSystem
@@ -398,7 +399,7 @@ public sealed partial class ZOKAAutoplayer : IFrameSystem
 
     // ---------------------------------------------------------------- reading the screen
 
-    private ZOKAAutoplaySnapshot Snapshot() => ZOKAAutoplaySnapshot.Parse(ScriptRunner.StateLine(_engine));
+    private ZOKAAutoplaySnapshot Snapshot() => ZOKAAutoplaySnapshot.Read(_engine);
 
     private bool IsPresent(string name) => _engine.GetSystem<UiSystem>()?.FindElement(name) != null;
 

@@ -35,7 +35,7 @@ public static partial class BattleScene
         BuildCamera();
         var world = new GameObject("BattleWorld");
         var maps = BuildMaps(world.Transform, out var dungeonMap);
-        var enemyCells = BuildEnemyCells(world.Transform);
+        BuildEnemyCells(world.Transform);
         var boardRoot = new GameObject(BoardRootName, world.Transform);
         // Hero row 0 faces the enemies across the gap; the board's grid is centred on its root.
         boardRoot.Transform.Position = new Vector3(0, 0, Gap * 0.5f + 0.5f * Pitch + ZOKABoardSetup.START_ROWS * 0.5f * Pitch);
@@ -58,8 +58,7 @@ public static partial class BattleScene
         shop.Catalogue = ZOKAGameLogic.Instance?.HeroManager;
         shop.Board = board;
         board.Shop = shop;
-        shop._enemyContainers = enemyCells;
-        if (boardRoot.Transform.Find("Cells") is { } heroCells) shop._fightContainers = [heroCells.GameObject];
+        // Both halves' tiles stay through the fight; only the shop row goes.
 
         var fade = BuildFade(UiFactory.Root("FadeCanvas", FadeSortOrder).Transform);
 
@@ -71,6 +70,7 @@ public static partial class BattleScene
         mapManager._dungeonMap = dungeonMap;
         logic.AddComponent<ZOKABattleFadeComponent>()._image = fade;
         var controller = logic.AddComponent<ZOKAGameManagerComponent>();
+        logic.AddComponent<ZOKAFightBoardComponent>()._cellColliders = ZOKAFightBoardComponent.CellColliders(board);
         controller.WinTransform = winPoint.Transform;
         controller.Talents = talents;
         // The HUD draws what the controller announces and hands the presses back to it.
@@ -86,6 +86,7 @@ public static partial class BattleScene
         // Each overlay group sits on its own canvas, sorted above the HUD (see the sort orders below).
         var parts = new BattleSceneParts(canvas.Transform, logic, controller, hud, keys);
         BuildHeadsUp(parts);
+        BuildFightMeter(parts);
         BuildMainEvent(parts);
         BuildCardPanels(parts);
         BuildTutorial(parts);
@@ -274,7 +275,8 @@ public static partial class BattleScene
         var coins = new GameObject("CoinsPanel", canvas);
         coins.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(300, 100), new Vector2(-30, 55));
         var pill = coins.AddComponent<Image>();
-        pill.Color = Color.FromHex("#141B29").WithAlpha(0.85f);
+        // Opaque like the level panel: the world must not show through behind the number.
+        pill.Color = Color.FromHex("#141B29");
         pill.CornerRadius = 48;
         pill.BorderWidth = 3;
         pill.BorderColor = UiKit.PanelBorder;

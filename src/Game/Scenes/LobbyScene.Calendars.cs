@@ -120,7 +120,9 @@ public static partial class LobbyScene
         pill.Color = UiKit.ClaimGreen;
         pill.CornerRadius = 20;
         pill.RaycastTarget = false;
-        UiKit.Label(glow.Transform, name + "ClaimableText", "CLAIM", UiKit.Badge, UiKit.TextLight, new Vector2(0.5f, 0.5f), new Vector2(rect.Width - 16, large ? 40 : 34), Vector2.Zero).Bold = true;
+        var claim = UiKit.Label(glow.Transform, name + "ClaimableText", "CLAIM", UiKit.Badge, UiKit.TextLight, new Vector2(0.5f, 0.5f), new Vector2(rect.Width - 16, large ? 40 : 34), Vector2.Zero);
+        claim.Bold = true;
+        claim.Outline = 2;
 
         var mark = new GameObject(name + "Claimed", t);
         mark.AddComponent<RectTransform>().Stretch();

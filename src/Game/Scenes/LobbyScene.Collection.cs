@@ -217,7 +217,7 @@ public static partial class LobbyScene
         var name = MetaUi.Text(root.Transform, "HeroCardName", "", UiKit.Badge, UiKit.TextLight, new Rect(4, 164, w - 8, 40), bold: true);
         name.Outline = 2;
         var rarity = MetaUi.Box(root.Transform, "HeroCardRarity", Color.White, new Rect(24, 204, w - 48, 30), 15);
-        var rarityText = MetaUi.Text(rarity.Transform, "HeroCardRarityText", "", 22, UiKit.TextLight, new Rect(0, 0, w - 48, 30), bold: true);
+        var rarityText = MetaUi.Text(rarity.Transform, "HeroCardRarityText", "", UiKit.Badge, UiKit.TextLight, new Rect(0, 0, w - 48, 30), bold: true);
         rarityText.Outline = 2;
         var slider = UiKit.Slider(root.Transform, "HeroCardCopies", new Vector2(0.5f, 0f), new Vector2(w - 28, 40), new Vector2(0, 246));
         var copies = MetaUi.Text(slider.Transform, "HeroCardCopiesText", "", UiKit.Badge, UiKit.TextLight, new Rect(0, 0, w - 28, 40), bold: true);

@@ -45,7 +45,7 @@ public static partial class LobbyScene
         top += 246;
         var level = MetaUi.Text(window, "DungeonLevelText", "", UiKit.Title, UiKit.TextLight, new Rect(UiKit.DialogPadding, top, inner, 80), bold: true);
         level.Outline = 4;
-        var levelName = MetaUi.Text(window, "DungeonLevelNameText", "", UiKit.Body, UiKit.BronzeKey, new Rect(UiKit.DialogPadding, top + 80, inner, 50), bold: true);
+        var levelName = MetaUi.Text(window, "DungeonLevelNameText", "", UiKit.Body, UiKit.BronzeText, new Rect(UiKit.DialogPadding, top + 80, inner, 50), bold: true);
         top += 150;
 
         // Keys and the reward of the next win, side by side.

@@ -38,7 +38,7 @@ public static partial class LobbyScene
         var core = MetaUi.Box(portal.Transform, "SummonPortalCore", Color.FromHex("#E8DBFF"), new Rect(224, 224, 112, 112));
         core.Circle = true;
         core.Shadow = 30;
-        var star = MetaUi.Text(portal.Transform, "SummonPortalGlyph", "✦", 96, Color.FromHex("#9933FF"), new Rect(224, 216, 112, 112), bold: true);
+        var star = MetaUi.Text(portal.Transform, "SummonPortalGlyph", "✦", 96, Color.FromHex("#7020D8"), new Rect(224, 216, 112, 112), bold: true);
         star.Outline = 2;
 
         var info = UiKit.Button(panel, "SummonInfoButton", "i", UiKit.Secondary, new Vector2(1f, 0f), new Vector2(96, 96), new Vector2(-8, 8), UiKit.Header);

@@ -16,7 +16,8 @@ public static partial class UiKit
     /// <summary>Where full panels sit: under the top bar, over the bottom bar (reference canvas).</summary>
     public const float FullPanelTop = 212, FullPanelBottom = 1676;
 
-    public static readonly Color BadgeRed = Color.FromHex("#E5484D");
+    // Deep enough that the white count on it reads (4.5 : 1).
+    public static readonly Color BadgeRed = Color.FromHex("#CC2E36");
     public static readonly Color DiscFace = Color.FromHex("#3A4868");
 
     /// <summary>A round side button with its caption and its badge (hidden until a feature shows it).</summary>

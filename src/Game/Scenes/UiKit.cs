@@ -13,7 +13,10 @@ public static partial class UiKit
         Small = UiTheme.SmallSize, Badge = UiTheme.BadgeSize;
 
     public static readonly Color TextLight = Color.FromHex("#F2F5FA");
-    public static readonly Color TextDim = Color.FromHex("#A9B4C8");
+    // Secondary text: still 6 : 1 on the panel face, so captions read as quieter, not as faint.
+    public static readonly Color TextDim = Color.FromHex("#B8C2D4");
+    /// <summary>The bronze key's colour lightened for text on slate.</summary>
+    public static readonly Color BronzeText = Color.FromHex("#E8A466");
     public static readonly Color PanelFace = UiTheme.Panel;
     public static readonly Color PanelBorder = UiTheme.PanelBorder;
     public static readonly Color Primary = UiTheme.Primary;

@@ -26,7 +26,7 @@ public sealed class ScriptRunner : IFrameSystem
 
     private static readonly HashSet<string> BuiltIns = new(StringComparer.OrdinalIgnoreCase)
     {
-        "wait", "wait-until", "click", "click-if", "click-at", "drag", "key", "type", "screenshot",
+        "wait", "wait-until", "click", "click-if", "click-at", "drag", "release", "key", "type", "screenshot",
         "expect-text", "expect-shown", "expect-hidden", "background", "state", "quit",
     };
 
@@ -219,9 +219,12 @@ public sealed class ScriptRunner : IFrameSystem
             }
             case "drag":
             {
-                const string usage = "drag FROM TO [TIMEOUT]";
-                if (w.Length < 3) throw new FormatException($"usage: {usage}");
-                var timeout = w.Length > 3 ? Seconds(w, 3, usage) : DefaultTimeout;
+                const string usage = "drag FROM TO [TIMEOUT] [hold]";
+                // "hold" keeps the button down at TO (a screenshot of the drag, then `release`).
+                var hold = w.Length > 3 && string.Equals(w[^1], "hold", StringComparison.OrdinalIgnoreCase);
+                var words = hold ? w.Length - 1 : w.Length;
+                if (words < 3 || words > 4) throw new FormatException($"usage: {usage}");
+                var timeout = words > 3 ? Seconds(w, 3, usage) : DefaultTimeout;
                 var source = new Target();
                 foreach (var f in AwaitReady(engine, w[1], timeout, source, checkCover: true)) yield return f;
                 if (!source.Ready)
@@ -252,8 +255,19 @@ public sealed class ScriptRunner : IFrameSystem
                     yield return true;
                 }
                 yield return true;
+                if (hold) break;
                 _pointer.Pressed = false;
                 yield return true;
+                break;
+            }
+            case "release":
+            {
+                // Lets go of a held drag where the pointer is.
+                if (input.Synthetic == _pointer && _pointer.Pressed)
+                {
+                    _pointer.Pressed = false;
+                    yield return true;
+                }
                 break;
             }
             case "key":

@@ -35,6 +35,11 @@ public sealed class FrameStats
 
     public static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
+    /// <summary>How fast a headless run went: game seconds (at the speed the game set) per second of running frames.</summary>
+    public static string HeadlessSummary(long frames, double gameSeconds, double wallSeconds) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"headless: {frames} frames, {gameSeconds:F1} game seconds in {wallSeconds:F2} s of frames ({gameSeconds / Math.Max(wallSeconds, 1e-9):F0}x real time, {wallSeconds * 1e6 / Math.Max(frames, 1):F1} us per frame)");
+
     public string Summary()
     {
         if (_count == 0) return "frame stats: no frames after the warm-up";

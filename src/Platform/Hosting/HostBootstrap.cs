@@ -103,6 +103,32 @@ public sealed class HostSession : IDisposable
         return session;
     }
 
+    /// <summary>
+    /// Work the run was asked to see through (the script, an autoplay): each entry says what is left of it, or
+    /// null once it is done.
+    /// </summary>
+    public List<Func<string?>> PendingWork { get; } = new();
+
+    /// <summary>
+    /// Called by the hosts when their loop ends. A run that stops (exit timer, window closed) before the work it
+    /// was given is done has not succeeded: one line says what was left and the exit code says it failed.
+    /// </summary>
+    public void EndRun()
+    {
+        if (Engine.QuitRequested) return;
+        if (Script is { Finished: false } script) Stopped($"script {script.Name} had not finished");
+        foreach (var pending in PendingWork)
+            if (pending() is { } left) Stopped(left);
+    }
+
+    private void Stopped(string what)
+    {
+        var why = Options.ExitAfterSeconds is { } limit ? $"--exit-after {limit:0.###} s" : "the window closing";
+        Log.Error($"Run stopped by {why} while work was left: {what}.");
+        Engine.Quit(ExitCodes.AutomationFailed);
+        // Quit above marks the request; a later check must still see the failure code.
+    }
+
     /// <summary>Whether the run should stop now (quit requested or the exit timer ran out).</summary>
     public bool ShouldStop(double elapsedSeconds) =>
         Engine.QuitRequested || (Options.ExitAfterSeconds is { } limit && elapsedSeconds >= limit);
@@ -143,6 +169,8 @@ public static class HeadlessHost
         engine.Scenes.LoadImmediately(0);
         // --exit-after counts the frames run; time skipped by a script's `background` is not running time.
         var elapsed = 0.0;
+        var loopStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        var frames = 0L;
         while (!session.ShouldStop(elapsed))
         {
             // Virtual time stands still while tracked outside work (a game server's answer) is on its way.
@@ -152,14 +180,21 @@ public static class HeadlessHost
             clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             engine.Tick(FrameSeconds);
             elapsed += FrameSeconds;
+            frames++;
             if (stats != null)
             {
                 var ms = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - start);
                 stats.Add(ms, ms);
             }
         }
+        var loopSeconds = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - loopStart) / 1000.0;
+        session.EndRun();
         engine.NotifyQuit();
-        if (stats != null) Console.Error.WriteLine(stats.Summary());
+        if (stats != null)
+        {
+            Console.Error.WriteLine(stats.Summary());
+            Console.Error.WriteLine(FrameStats.HeadlessSummary(frames, engine.Time.Time, loopSeconds));
+        }
         return engine.ExitCode;
     }
 }

@@ -18,6 +18,9 @@ public abstract class Collider : Behaviour
     /// <summary>Registration slot in the world (contact matrix index); -1 while not registered.</summary>
     internal int Slot { get; set; } = -1;
 
+    /// <summary>Index in the world's list at the last contact step.</summary>
+    internal int ContactIndex;
+
     public int Layer => GameObject.Layer;
 
     /// <summary>The collider's shape in world space right now.</summary>

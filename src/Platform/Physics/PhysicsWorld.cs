@@ -7,8 +7,8 @@ namespace Platform.Physics;
 /// The engine's colliders: ray casts, sphere overlaps and, once per fixed step, trigger contacts.
 /// One per engine (<see cref="For"/>); the first collider to be enabled installs it if the host has not.
 ///
-/// Contacts: every pair with at least one trigger whose layers collide is tested each fixed step (bounding
-/// spheres first, then an exact test: boxes against boxes by separating axes, spheres and capsules as segments
+/// Contacts: each fixed step a sweep over the colliders' bounds finds the pairs that may touch; every such pair
+/// with at least one trigger whose layers collide is tested (bounding spheres first, then an exact test: boxes against boxes by separating axes, spheres and capsules as segments
 /// with a radius, a capsule against a box by a convex search along its segment). New contacts call <see cref="ITriggerHandler.OnTriggerEnter"/>, ended ones
 /// <see cref="ITriggerHandler.OnTriggerExit"/>; a collider that is disabled or destroyed ends its contacts and
 /// their exits are reported at the next fixed step, before any new contact. Colliders on the same object never
@@ -24,6 +24,12 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<(Collider A, Collider B)> _enters = new();
     private readonly int[] _layerCollisionMasks = new int[Layers.Count];
     private WorldShape[] _shapes = new WorldShape[64];
+    private float[] _sweepMin = new float[64];
+    private float[] _sweepMax = new float[64];
+    private int[] _sweepOrder = new int[64];
+    private readonly List<long> _candidates = new();
+    // Pairs that touched at the last step; a pair whose collider left since is skipped (its exit is pending).
+    private readonly List<(Collider A, Collider B)> _touchingPairs = new();
     private bool[] _touching = new bool[64 * 64];
     private int _slotCapacity = 64;
     private int _slotCount;
@@ -173,6 +179,12 @@ public sealed class PhysicsWorld : IFrameSystem
             _touching[pair] = false;
             _pendingExits.Add((c, other));
         }
+        for (var t = _touchingPairs.Count - 1; t >= 0; t--)
+        {
+            if (_touchingPairs[t].A != c && _touchingPairs[t].B != c) continue;
+            _touchingPairs[t] = _touchingPairs[^1];
+            _touchingPairs.RemoveAt(_touchingPairs.Count - 1);
+        }
         _colliders.Remove(c);
         _freeSlots.Add(c.Slot);
         c.Slot = -1;
@@ -193,7 +205,11 @@ public sealed class PhysicsWorld : IFrameSystem
 
     void IFrameSystem.FixedStep(Engine engine) => StepContacts();
 
-    /// <summary>Finds begun and ended trigger contacts and reports them (exits first).</summary>
+    /// <summary>
+    /// Finds begun and ended trigger contacts and reports them (exits first). A sweep along the wider ground axis
+    /// finds the pairs whose bounds meet; those and the pairs touching since the last step get the exact test, in
+    /// the order of an all-pairs scan over the registration list, so the reports come in the same order.
+    /// </summary>
     internal void StepContacts()
     {
         _exits.Clear();
@@ -203,22 +219,87 @@ public sealed class PhysicsWorld : IFrameSystem
         _pendingExits.Clear();
 
         var count = _colliders.Count;
-        if (_shapes.Length < count) _shapes = new WorldShape[Math.Max(count, _shapes.Length * 2)];
-        for (var i = 0; i < count; i++) _shapes[i] = _colliders[i].ComputeWorldShape();
-
+        if (_shapes.Length < count)
+        {
+            var size = Math.Max(count, _shapes.Length * 2);
+            _shapes = new WorldShape[size];
+            _sweepMin = new float[size];
+            _sweepMax = new float[size];
+            _sweepOrder = new int[size];
+        }
+        float minX = float.PositiveInfinity, maxX = float.NegativeInfinity, minZ = float.PositiveInfinity, maxZ = float.NegativeInfinity;
         for (var i = 0; i < count; i++)
         {
-            var a = _colliders[i];
-            for (var j = i + 1; j < count; j++)
+            var c = _colliders[i];
+            c.ContactIndex = i;
+            var center = (_shapes[i] = c.ComputeWorldShape()).Center;
+            minX = MathF.Min(minX, center.X);
+            maxX = MathF.Max(maxX, center.X);
+            minZ = MathF.Min(minZ, center.Z);
+            maxZ = MathF.Max(maxZ, center.Z);
+        }
+        // The sweep runs along the ground axis the colliders spread wider on.
+        var useX = !(maxZ - minZ > maxX - minX);
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var shape = ref _shapes[i];
+            var at = useX ? shape.Center.X : shape.Center.Z;
+            // Widened a little so rounding never drops a pair the exact test would keep.
+            var reach = shape.BoundRadius * 1.0001f + 1e-4f;
+            var min = at - reach;
+            var max = at + reach;
+            if (float.IsNaN(min) || float.IsNaN(max))
             {
-                var b = _colliders[j];
-                var pair = PairIndex(a.Slot, b.Slot);
-                var wasTouching = _touching[pair];
-                var touching = CanTouch(a, b) && Geometry.Overlap(_shapes[i], _shapes[j]);
-                if (touching == wasTouching) continue;
-                _touching[pair] = touching;
-                (touching ? _enters : _exits).Add((a, b));
+                min = float.NegativeInfinity;
+                max = float.PositiveInfinity;
             }
+            _sweepMin[i] = min;
+            _sweepMax[i] = max;
+            _sweepOrder[i] = i;
+        }
+
+        _candidates.Clear();
+        Array.Sort(_sweepMin, _sweepOrder, 0, count);
+        // _sweepMin is now sorted with the order; the maxima stay by collider index.
+        for (var k = 0; k < count; k++)
+        {
+            var i = _sweepOrder[k];
+            var max = _sweepMax[i];
+            for (var m = k + 1; m < count && _sweepMin[m] <= max; m++)
+            {
+                var j = _sweepOrder[m];
+                var (lo, hi) = i < j ? (i, j) : (j, i);
+                if (CanTouch(_colliders[lo], _colliders[hi])) _candidates.Add((long)lo * count + hi);
+            }
+        }
+        // Pairs touching since the last step are tested too: their end must be reported.
+        for (var t = 0; t < _touchingPairs.Count; t++)
+        {
+            var (a, b) = _touchingPairs[t];
+            if (a.Slot < 0 || b.Slot < 0 || !_touching[PairIndex(a.Slot, b.Slot)]) continue;
+            var (lo, hi) = a.ContactIndex < b.ContactIndex ? (a.ContactIndex, b.ContactIndex) : (b.ContactIndex, a.ContactIndex);
+            _candidates.Add((long)lo * count + hi);
+        }
+        _candidates.Sort();
+
+        _touchingPairs.Clear();
+        var last = -1L;
+        for (var n = 0; n < _candidates.Count; n++)
+        {
+            var key = _candidates[n];
+            if (key == last) continue;
+            last = key;
+            var i = (int)(key / count);
+            var j = (int)(key % count);
+            var a = _colliders[i];
+            var b = _colliders[j];
+            var pair = PairIndex(a.Slot, b.Slot);
+            var wasTouching = _touching[pair];
+            var touching = CanTouch(a, b) && Geometry.Overlap(_shapes[i], _shapes[j]);
+            if (touching) _touchingPairs.Add((a, b));
+            if (touching == wasTouching) continue;
+            _touching[pair] = touching;
+            (touching ? _enters : _exits).Add((a, b));
         }
 
         for (var i = 0; i < _exits.Count; i++) Notify(_exits[i].A, _exits[i].B, enter: false);

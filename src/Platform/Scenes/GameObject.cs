@@ -11,11 +11,12 @@ public sealed class GameObject
     private readonly List<Behaviour> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    private string _name;
 
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         Engine = Engine.Current ?? throw new InvalidOperationException("No engine is running: create an Engine first.");
-        Name = name;
+        _name = name;
         Transform = new Transform(this);
         Scene = parent?.GameObject.Scene ?? Engine.Scenes.ActiveScene;
         if (parent != null) Transform.SetParent(parent, false);
@@ -27,7 +28,16 @@ public sealed class GameObject
     }
 
     public Engine Engine { get; }
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            _name = value;
+            Transform.TouchTree();
+        }
+    }
     public string Tag { get; set; } = Untagged;
     /// <summary>Layer index 0–31 (see <see cref="Platform.Physics.Layers"/> for named layers).</summary>
     public int Layer { get; set; }
@@ -115,6 +125,7 @@ public sealed class GameObject
     {
         if (_activeSelf == value || IsDestroyed) return;
         _activeSelf = value;
+        Transform.TouchTree();
         RefreshActive(Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy);
     }
 

@@ -22,6 +22,20 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public Transform Root => Parent == null ? this : Parent.Root;
 
+    /// <summary>
+    /// Counts changes to the tree under this transform while it is a root (objects added, removed, moved, renamed,
+    /// shown or hidden), so name lookups can keep what they found until the tree changes.
+    /// </summary>
+    internal int TreeVersion { get; private set; }
+
+    /// <summary>Marks the tree this transform belongs to as changed.</summary>
+    internal void TouchTree()
+    {
+        var t = this;
+        while (t.Parent != null) t = t.Parent;
+        t.TreeVersion++;
+    }
+
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Invalidate(); } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Invalidate(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; Invalidate(); } }
@@ -169,9 +183,11 @@ public sealed class Transform
         var rot = Rotation;
         var scale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
+        TouchTree();
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        TouchTree();
         Invalidate();
         if (worldPositionStays)
         {
@@ -193,6 +209,7 @@ public sealed class Transform
         if (Parent == null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        TouchTree();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -215,6 +232,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
+        TouchTree();
         Parent?._children.Remove(this);
         Parent = null;
         Invalidate();

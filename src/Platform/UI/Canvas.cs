@@ -11,6 +11,8 @@ public sealed class Canvas : Behaviour
     private static readonly List<Canvas> _active = new();
     private static long _nextSerial;
     internal long Serial;
+    /// <summary>The names found under this canvas, kept by <see cref="UiSystem.FindElement"/>.</summary>
+    internal CanvasNameIndex? NameIndex;
 
     public int SortOrder { get; set; }
 

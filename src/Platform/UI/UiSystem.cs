@@ -325,8 +325,15 @@ public sealed class UiSystem : IFrameSystem
     {
         Canvas.Sorted(_canvases);
         var slash = nameOrPath.IndexOf('/');
-        var first = slash >= 0 ? nameOrPath[..slash] : nameOrPath;
-        var rest = slash >= 0 ? nameOrPath[(slash + 1)..] : null;
+        if (slash < 0)
+        {
+            // A plain name is looked up in each canvas's index of names, kept until that canvas's tree changes.
+            for (var i = _canvases.Count - 1; i >= 0; i--)
+                if (CanvasNameIndex.For(_canvases[i]).TryFind(nameOrPath, out var found)) return found;
+            return null;
+        }
+        var first = nameOrPath[..slash];
+        var rest = nameOrPath[(slash + 1)..];
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var hit = FindByPath(_canvases[i].GameObject, first, rest);
@@ -351,5 +358,44 @@ public sealed class UiSystem : IFrameSystem
             if (hit != null) return hit;
         }
         return null;
+    }
+}
+
+/// <summary>
+/// The first active object of each name under one canvas, in the order a depth-first search meets them (the
+/// canvas first, then its children in order, nested canvases included). Rebuilt when the tree the canvas
+/// belongs to changes, so a scene whose interface stands still answers name lookups without walking it.
+/// </summary>
+internal sealed class CanvasNameIndex
+{
+    private readonly Dictionary<string, GameObject> _first = new(StringComparer.Ordinal);
+    private Transform? _root;
+    private int _version;
+
+    public static CanvasNameIndex For(Canvas canvas)
+    {
+        var index = canvas.NameIndex ??= new CanvasNameIndex();
+        index.Refresh(canvas.GameObject);
+        return index;
+    }
+
+    public bool TryFind(string name, out GameObject found) => _first.TryGetValue(name, out found!);
+
+    private void Refresh(GameObject canvas)
+    {
+        var root = canvas.Transform.Root;
+        if (root == _root && root.TreeVersion == _version) return;
+        _root = root;
+        _version = root.TreeVersion;
+        _first.Clear();
+        Add(canvas);
+    }
+
+    private void Add(GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        _first.TryAdd(obj.Name, obj);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Add(children[i].GameObject);
     }
 }

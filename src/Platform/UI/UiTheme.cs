@@ -26,7 +26,10 @@ public enum PanelStyle
     Clear,
 }
 
-/// <summary>The game's palette and type sizes on the 1080 × 1920 reference canvas.</summary>
+/// <summary>
+/// The game's palette and type sizes on the 1080 × 1920 reference canvas. No size is under 28: in the smallest
+/// window (540 × 960) that is 14 pixels, the least a label can be and still read well.
+/// </summary>
 public static class UiTheme
 {
     public static readonly Color BackgroundTop = Color.FromHex("#1B2333");
@@ -40,7 +43,7 @@ public static class UiTheme
     public static readonly Color Danger = Color.FromHex("#E5484D");
     public static readonly Color Disabled = Image.DisabledColor;
     public static readonly Color TextColor = Color.White;
-    public static readonly Color TextMuted = Color.FromHex("#A0A7B4");
+    public static readonly Color TextMuted = Color.FromHex("#B0B7C4");
     public static readonly Color Coin = Color.FromHex("#FFC53D");
     public static readonly Color Gem = Color.FromHex("#35D0FF");
     public static readonly Color BronzeKey = Color.FromHex("#CD7F32");
@@ -48,8 +51,8 @@ public static class UiTheme
     public const float TitleSize = 72f;
     public const float HeaderSize = 52f;
     public const float BodySize = 40f;
-    public const float SmallSize = 30f;
-    public const float BadgeSize = 26f;
+    public const float SmallSize = 32f;
+    public const float BadgeSize = 28f;
 
     public const float SafeMargin = 48f;
     public const float Grid = 8f;

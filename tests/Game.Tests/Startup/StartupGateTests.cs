@@ -164,5 +164,6 @@ public sealed class StartupGateTests : IDisposable
         Assert.Equal(0f, _rig.Game.Engine.Time.TimeScale);
         Click("NoInternetQuitButton");
         Assert.True(_rig.Game.Engine.QuitRequested);
+        Assert.Equal(Platform.Hosting.ExitCodes.GameFailed, _rig.Game.Engine.ExitCode);
     }
 }

@@ -66,7 +66,7 @@ public class UiFactoryTests
         Assert.Equal(24f, cmds[0].CornerRadius);
         Assert.True(cmds[0].Shadow > 0);
         Assert.Equal((72f, true), (cmds[1].FontSize, cmds[1].Bold));
-        Assert.Equal((30f, false, TextAlign.Left), (cmds[2].FontSize, cmds[2].Bold, cmds[2].Align));
+        Assert.Equal((UiTheme.SmallSize, false, TextAlign.Left), (cmds[2].FontSize, cmds[2].Bold, cmds[2].Align));
         Assert.Equal(new Rect(48, 548, 984, 60), small.RectTransform.Rect);
     }
 

@@ -14,7 +14,7 @@ public sealed class ZOKANoInternetConnectionPanelUIComponent : ZOKABehaviour
     protected override void Awake()
     {
         AddListener(ZOKAEventNames.OnNoInternetConnectionPanel, OnNoInternetConnection);
-        if (_button != null) _button.OnClick += ZOKADeviceServices.Quit;
+        if (_button != null) _button.OnClick += QuitLost;
     }
 
     private void OnNoInternetConnection(object? _)
@@ -23,10 +23,13 @@ public sealed class ZOKANoInternetConnectionPanelUIComponent : ZOKABehaviour
         Engine.Time.TimeScale = 0f;
     }
 
+    // The player closes because the game cannot go on: that is not a clean exit.
+    private static void QuitLost() => ZOKADeviceServices.QuitFailed("the connection was lost");
+
     protected override void OnDestroy()
     {
         RemoveListener(ZOKAEventNames.OnNoInternetConnectionPanel, OnNoInternetConnection);
-        if (_button != null) _button.OnClick -= ZOKADeviceServices.Quit;
+        if (_button != null) _button.OnClick -= QuitLost;
         base.OnDestroy();
     }
 }

@@ -87,7 +87,7 @@ public sealed class ZOKAStartupPanels
         var text = UiKit.Paragraph(window, "MaintainText", ZOKAMaintainPanelUIComponent.DEFAULT_TEXT,
             UiKit.Body, UiKit.TextLight, TopCentre, BodyBox(328), new Vector2(0, TextTop));
         var quit = UiKit.Button(window, "MaintainQuitButton", "Close game", UiKit.Secondary, BottomCentre, ActionSize, ActionOffset);
-        quit.OnClick += ZOKADeviceServices.Quit;
+        quit.OnClick += () => ZOKADeviceServices.QuitFailed("the game is under maintenance");
         panel.SetActive(false);
         panel.AddComponent<ZOKAMaintainPanelUIComponent>()._maintainText = text;
         return panel;
@@ -103,7 +103,7 @@ public sealed class ZOKAStartupPanels
         UiKit.Paragraph(window, "AuthFailHint", "The game closes in a few seconds.",
             UiKit.Small, UiKit.TextDim, TopCentre, BodyBox(60), new Vector2(0, TextTop + 270));
         var quit = UiKit.Button(window, "AuthFailQuitButton", "Close game", UiKit.Danger, BottomCentre, ActionSize, ActionOffset);
-        quit.OnClick += ZOKADeviceServices.Quit;
+        quit.OnClick += () => ZOKADeviceServices.QuitFailed("sign-in failed");
         panel.SetActive(false);
         return panel;
     }

@@ -58,6 +58,7 @@ public static partial class ZOKAIconLibrary
         AddUnlocks(Add);
         AddLobby(Add);
         AddBadges(Add);
+        AddBoardMarks(Add);
         AddHeroes(Add);
         AddRewards(Add);
         var entries = new ZOKAIconEntry[jobs.Count];

@@ -21,14 +21,17 @@ public sealed class BattleOutcomeTests
 
     [Theory]
     [InlineData(1, 1,
-        "w0@0 w1@182 w2@401 won wave 2 after 560 frames, 13 killed, 4494.4 damage; 1000:371.8/0.0/103.7 1001:995.2/0.0/0.0 1003:502.2/248.8/50.8 1005:673.1/0.0/0.0 1006:783.8/0.0/0.0 1008:748.4/0.0/0.0 1009:180.5/71.7/0.0 1010:239.4/0.0/0.0")]
+        "w0@0 w1@190 w2@389 won wave 2 after 548 frames, 13 killed, 4574.3 damage; 1000:507.0/0.0/119.4 1001:829.3/0.0/0.0 1003:453.6/233.3/50.8 1005:1117.7/0.0/0.0 1006:736.2/0.0/0.0 1008:472.5/0.0/0.0 1009:133.0/74.7/0.0 1010:324.9/0.0/0.0")]
     [InlineData(5, 20,
-        "w0@0 w1@397 w2@1178 w3@1953 w4@2887 won wave 4 after 4939 frames, 27 killed, 53125.7 damage; 1000:3870.1/0.0/4388.8 1001:8987.8/0.0/754.0 1003:4254.1/2465.0/899.8 1005:7669.4/0.0/0.0 1006:7913.5/0.0/0.0 1008:12540.1/0.0/0.0 1009:3188.2/3528.6/0.0 1010:4702.5/0.0/0.0")]
+        "w0@0 w1@393 w2@1060 w3@1821 w4@2615 won wave 4 after 4758 frames, 27 killed, 53416.7 damage; 1000:3025.1/0.0/4825.9 1001:9196.4/0.0/1025.9 1003:4237.9/2643.8/739.1 1005:8898.2/0.0/0.0 1006:7044.2/0.0/0.0 1008:13413.3/0.0/0.0 1009:2673.3/3446.2/0.0 1010:4928.2/0.0/0.0")]
     [InlineData(9, 40,
-        "w0@0 w1@628 w2@1750 w3@2897 w4@4501 lost wave 4 after 6990 frames, 36 killed, 83109.2 damage; 1000:4272.3/0.0/10677.5 1001:10944.0/0.0/1602.9 1003:6129.3/3308.7/7357.3 1005:8952.8/0.0/1684.9 1006:13827.2/0.0/1432.3 1008:27958.8/0.0/753.8 1009:4883.5/5307.2/761.8 1010:6141.5/0.0/687.7")]
+        "w0@0 w1@616 w2@1719 w3@3046 w4@4895 lost wave 4 after 6259 frames, 29 killed, 74864.7 damage; 1000:4292.6/0.0/10325.4 1001:9875.3/0.0/2123.9 1003:5653.8/3032.6/8037.6 1005:9775.0/0.0/1428.3 1006:10948.8/0.0/1487.8 1008:23785.6/0.0/743.2 1009:4446.0/4674.0/642.7 1010:6087.6/0.0/596.4")]
     public void A_seed_and_a_formation_always_fight_the_same_battle(int seed, int level, string expected)
     {
         using var h = new BattleHarness(seed);
+        // Every template the battle scene registers, so the fight is the real one whatever ran before.
+        ZOKAHeroAbilityTemplates.RegisterAll();
+        ZOKAFeedbackTemplates.RegisterAll();
         h.Logic.SpawnManager!.DeveloperModeSetLevel(level - 1);
         h.StartLevel();
         var c = h.Controller;

@@ -32,7 +32,7 @@ public sealed class ZOKADungeonManager
         if (!_data.DateData.IsValidDate())
         {
             // A new record: today's keys. A balance already held (bought, or a record lost) is never lowered.
-            _data.DateData = ZOKARewardSupport.Today();
+            _data.DateData = ZOKATrustedDay.Today();
             var keys = Keys();
             if (keys < _config.AddKeys) ZOKAGameLogic.Instance?.ScoreManager?.SetScore(ZOKAScoreType.BronzeKey, _config.AddKeys);
             _data.SaveDBData();
@@ -74,8 +74,8 @@ public sealed class ZOKADungeonManager
     /// <summary>The daily refill: on a later trusted date, keys rise by <c>AddKeys</c> up to <c>MaxKeys</c>; keys above the cap stay.</summary>
     public void OnRefreshDay(object? obj)
     {
-        if (!ZOKARewardSupport.IsNewDay(_data.DateData)) return;
-        _data.DateData = ZOKARewardSupport.Today();
+        if (!ZOKATrustedDay.IsNewDay(_data.DateData)) return;
+        _data.DateData = ZOKATrustedDay.Today();
         var keys = Keys();
         if (keys < _config.MaxKeys)
             ZOKAGameLogic.Instance?.ScoreManager?.SetScore(ZOKAScoreType.BronzeKey, (int)Math.Min((long)keys + Math.Max(0, _config.AddKeys), _config.MaxKeys));

@@ -46,8 +46,8 @@ internal sealed class ZOKACalendar<TData> where TData : class, IZOKACalendarData
     /// <summary>Counts today as a day seen when the trusted date is later than the last day seen.</summary>
     public bool CountNewDay()
     {
-        if (!ZOKARewardSupport.IsNewDay(Data.DateData)) return false;
-        Data.DateData = ZOKARewardSupport.Today();
+        if (!ZOKATrustedDay.IsNewDay(Data.DateData)) return false;
+        Data.DateData = ZOKATrustedDay.Today();
         if (Data.ConnectedAmount < int.MaxValue) Data.ConnectedAmount++;
         return true;
     }
@@ -56,7 +56,7 @@ internal sealed class ZOKACalendar<TData> where TData : class, IZOKACalendarData
     public void Reset()
     {
         Data.ConnectedAmount = 1;
-        Data.DateData = ZOKARewardSupport.Today();
+        Data.DateData = ZOKATrustedDay.Today();
         Data.ClaimDays = new();
         Data.SaveDBData();
     }

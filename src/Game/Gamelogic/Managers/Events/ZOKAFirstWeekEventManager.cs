@@ -30,7 +30,7 @@ public sealed class ZOKAFirstWeekEventManager
                 else
                 {
                     _calendar.Data.ConnectedAmount = 1;
-                    _calendar.Data.DateData = ZOKARewardSupport.Today();
+                    _calendar.Data.DateData = ZOKATrustedDay.Today();
                     _calendar.Data.SaveDBData();
                 }
                 ZOKARewardSupport.Events?.AddListener(ZOKAEventNames.OnRefreshDay, _onRefreshDay);

@@ -39,7 +39,7 @@ public sealed class ZOKAIdleChestManager
         if (isNew)
         {
             SetRates(1);
-            _data.CountedUntil = ZOKARewardSupport.Now();
+            _data.CountedUntil = ZOKATrustedDay.Now();
         }
         else
         {
@@ -89,7 +89,7 @@ public sealed class ZOKAIdleChestManager
 
     private void OnSecondTick()
     {
-        _data.CountedUntil = ZOKARewardSupport.Now();
+        _data.CountedUntil = ZOKATrustedDay.Now();
         if (_data.IdleChestSeconds >= _config.MaxIdleChestSeconds) return;
         _data.IdleChestSeconds = Math.Max(0, _data.IdleChestSeconds + 1);
         _data.Coins += _coinsPerSeconds;
@@ -115,7 +115,7 @@ public sealed class ZOKAIdleChestManager
     /// </summary>
     public void AddOfflineSeconds(int offlineSeconds)
     {
-        var now = ZOKARewardSupport.Now();
+        var now = ZOKATrustedDay.Now();
         var seconds = Math.Max(0, offlineSeconds);
         if (_data.CountedUntil != default)
         {
@@ -139,7 +139,7 @@ public sealed class ZOKAIdleChestManager
         if (_data.IdleChestSeconds <= 0) return;
         ZOKARewardSupport.Raise(ZOKAEventNames.OnAddTaskProgress, (ZOKATaskType.ClaimDailyChest, 1));
         _data.IdleChestSeconds = 0;
-        _data.CountedUntil = ZOKARewardSupport.Now();
+        _data.CountedUntil = ZOKATrustedDay.Now();
         var score = ZOKAGameLogic.Instance?.ScoreManager;
         var coins = (int)_data.Coins;
         if (coins != 0) score?.ChangeScoreByAmount(ZOKAScoreType.Coin, coins);

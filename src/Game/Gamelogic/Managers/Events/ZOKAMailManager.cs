@@ -44,7 +44,7 @@ public sealed class ZOKAMailManager
         if (!_data.DateData.IsValidDate())
         {
             // A new player (the store answers an empty record): today's mail is waiting.
-            _data.DateData = ZOKARewardSupport.Today();
+            _data.DateData = ZOKATrustedDay.Today();
             _data.ClaimedDaily = false;
             _data.SaveDBData();
         }
@@ -59,8 +59,8 @@ public sealed class ZOKAMailManager
     /// <summary>On a later trusted date the daily mail is offered again; an earlier one (clock moved back) changes nothing.</summary>
     public void CheckResetDaily()
     {
-        if (!ZOKARewardSupport.IsNewDay(_data.DateData)) return;
-        _data.DateData = ZOKARewardSupport.Today();
+        if (!ZOKATrustedDay.IsNewDay(_data.DateData)) return;
+        _data.DateData = ZOKATrustedDay.Today();
         _data.ClaimedDaily = false;
         _data.SaveDBData();
     }
@@ -76,20 +76,20 @@ public sealed class ZOKAMailManager
     {
         var mail = FindDailyMail();
         if (mail == null)
-            ZOKARewardSupport.Report(string.Format("dailyMailConfig is null, day = {0}, fix it", ZOKARewardSupport.Today().Day));
+            ZOKARewardSupport.Report(string.Format("dailyMailConfig is null, day = {0}, fix it", ZOKATrustedDay.Today().Day));
         return mail;
     }
 
     private DailyMailConfig? FindDailyMail()
     {
-        var day = ZOKARewardSupport.Today().Day;
+        var day = ZOKATrustedDay.Today().Day;
         return _config.DailyMailConfigs.FirstOrDefault(m => m.Day == day);
     }
 
     /// <summary>Live, unclaimed mails for everyone, in configuration order.</summary>
     public List<CustomMailConfig> GetActiveCustomMailConfigs()
     {
-        var today = ZOKARewardSupport.Today();
+        var today = ZOKATrustedDay.Today();
         return _config.CustomMailConfigs.Where(m => IsLive(m, today) && !GetIsClaimedMail(m.UniqueId)).ToList();
     }
 
@@ -109,7 +109,7 @@ public sealed class ZOKAMailManager
     {
         if (mail.Date.Day == 0 || !mail.Date.IsValidDate()) return 0;
         var end = mail.Date.ToDateTime().AddDays(Math.Clamp(mail.RemainDays, 0, 36500));
-        var now = ZOKARewardSupport.Now();
+        var now = ZOKATrustedDay.Now();
         var left = (end - DateTime.SpecifyKind(now, DateTimeKind.Unspecified)).TotalSeconds;
         return (int)Math.Clamp(left, 0, int.MaxValue);
     }

@@ -32,7 +32,7 @@ public sealed class ZOKAPlayTimeManager
         if (_data.MileStoneSecondsData < 0) _data.MileStoneSecondsData = 0;
         if (!_data.DateData.IsValidDate())
         {
-            _data.DateData = ZOKARewardSupport.Today();
+            _data.DateData = ZOKATrustedDay.Today();
             _data.SaveDBData();
         }
         else
@@ -48,8 +48,8 @@ public sealed class ZOKAPlayTimeManager
     /// <summary>On a later trusted date the count and the claims start over; an earlier one changes nothing.</summary>
     public void CheckReset()
     {
-        if (!ZOKARewardSupport.IsNewDay(_data.DateData)) return;
-        _data.DateData = ZOKARewardSupport.Today();
+        if (!ZOKATrustedDay.IsNewDay(_data.DateData)) return;
+        _data.DateData = ZOKATrustedDay.Today();
         _data.RewardsClaimed.Clear();
         _data.MileStoneSecondsData = 0;
         _data.SaveDBData();

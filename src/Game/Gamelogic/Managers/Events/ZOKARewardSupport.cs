@@ -3,26 +3,11 @@ using ZOKA.Core;
 namespace ZOKA.Gamelogic;
 
 /// <summary>
-/// What the reward managers (idle chest, chests, mail, play time, calendars) share: the trusted date and the
-/// one day rule, hero grants that refuse broken rewards, and reporting.
+/// What the reward managers (idle chest, chests, mail, play time, calendars) share besides the trusted day
+/// (<see cref="ZOKATrustedDay"/>): hero grants that refuse broken rewards, and reporting.
 /// </summary>
 internal static class ZOKARewardSupport
 {
-    /// <summary>The trusted clock; the device clock only when no time manager exists (tools, early boot).</summary>
-    public static DateTime Now() => ZOKAManager.Instance?.TimeManager?.GetCurrentDateTime() ?? ZOKAPlatform.DeviceUtcNow;
-
-    public static ZOKADate Today() => new(Now());
-
-    /// <summary>
-    /// The game's one day rule: true when the trusted date is later than <paramref name="stored"/>; moving the
-    /// clock back is no new day, so moving it back and forth gives nothing.
-    /// </summary>
-    public static bool IsNewDay(ZOKADate stored)
-    {
-        var time = ZOKAManager.Instance?.TimeManager;
-        return time != null ? time.IsNewDay(stored) : ZOKADate.IsLaterDay(Today(), stored);
-    }
-
     /// <summary>A hero reward that is really one: null or no copies means "no hero".</summary>
     public static bool HasHero(ZOKAHeroHelper? reward) => reward != null && reward.Amount > 0;
 

@@ -306,5 +306,5 @@ public sealed class ZOKALeaderBoardManager
         ZOKAManager.Instance?.EventsManager?.InvokeEvent(ZOKAEventNames.OnClaimLeaderBoardReward, null);
     }
 
-    private static DateTime Now() => ZOKARewardSupport.Now();
+    private static DateTime Now() => ZOKATrustedDay.Now();
 }

@@ -76,6 +76,8 @@ public static class ZOKABoardSetup
             BadgeLayer = badgeLayer,
         };
         boardRoot.GameObject.AddComponent(board);
+        var preview = new GameObject("DropPreview", boardRoot);
+        preview.AddComponent(new ZOKADropPreviewComponent { BadgeLayer = badgeLayer });
         if (boardRoot.GameObject.GetComponent<ZOKADragHandlerComponent>() == null)
             boardRoot.GameObject.AddComponent<ZOKADragHandlerComponent>();
         return board;

@@ -59,7 +59,7 @@ public partial class ZOKAHeroPrefabComponent
             label.AddComponent<RectTransform>().Stretch();
             var text = label.AddComponent<Text>();
             text.Value = "MERGE";
-            text.FontSize = 24f;
+            text.FontSize = Platform.UI.UiTheme.BadgeSize;
             text.Bold = true;
             text.Color = Color.White;
             text.Outline = 2f;
@@ -96,20 +96,26 @@ public partial class ZOKAHeroPrefabComponent
 
     private void PlaceBadge()
     {
-        if (_mergeLevelImage == null || _mergeLevelImage.IsDestroyed || !_mergeLevelImage.GameObject.ActiveSelf) return;
+        var badgeShown = _mergeLevelImage != null && !_mergeLevelImage.IsDestroyed && _mergeLevelImage.GameObject.ActiveSelf;
+        var markShown = _dropMarkImage != null && !_dropMarkImage.IsDestroyed && _dropMarkImage.GameObject.ActiveSelf;
+        if (!badgeShown && !markShown) return;
         var camera = _camera != null && _camera.IsActiveAndEnabled ? _camera : _camera = Camera.Main;
         if (camera == null) return;
         var top = Model != null ? Model.TopPoint : Transform.Position + new Vector3(0, 1.4f, 0);
         var screen = camera.WorldToScreenPoint(top);
         if (screen.Z <= 0f || float.IsNaN(screen.X)) return;
         var canvas = Platform.Screen.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        // Over the head, clear of the badge: what the drop being dragged would do to this hero.
+        if (markShown)
+            _dropMarkImage!.RectTransform.PlaceTopLeft(canvas.X - DROP_MARK_SIZE * 0.5f, canvas.Y - BADGE_SIZE * 0.5f - DROP_MARK_SIZE - 6f, DROP_MARK_SIZE, DROP_MARK_SIZE);
+        if (!badgeShown) return;
         // Left of the head, like a level tag on a name plate.
-        _mergeLevelImage.GameObject.GetComponent<RectTransform>()?.PlaceTopLeft(canvas.X - BADGE_SIZE * 1.1f, canvas.Y - BADGE_SIZE * 0.5f, BADGE_SIZE, BADGE_SIZE);
+        _mergeLevelImage!.RectTransform.PlaceTopLeft(canvas.X - BADGE_SIZE * 1.1f, canvas.Y - BADGE_SIZE * 0.5f, BADGE_SIZE, BADGE_SIZE);
 
         if (_mergeTag == null || _mergeTag.IsDestroyed) return;
         var showTag = CanMergeIndicator != null && CanMergeIndicator.ActiveInHierarchy;
         if (_mergeTag.GameObject.ActiveSelf != showTag) _mergeTag.GameObject.SetActive(showTag);
         if (showTag)
-            _mergeTag.GameObject.GetComponent<RectTransform>()?.PlaceTopLeft(canvas.X - MERGE_TAG_WIDTH * 0.5f, canvas.Y - BADGE_SIZE * 0.5f - MERGE_TAG_HEIGHT - 8f, MERGE_TAG_WIDTH, MERGE_TAG_HEIGHT);
+            _mergeTag.RectTransform.PlaceTopLeft(canvas.X - MERGE_TAG_WIDTH * 0.5f, canvas.Y - BADGE_SIZE * 0.5f - MERGE_TAG_HEIGHT - 8f, MERGE_TAG_WIDTH, MERGE_TAG_HEIGHT);
     }
 }

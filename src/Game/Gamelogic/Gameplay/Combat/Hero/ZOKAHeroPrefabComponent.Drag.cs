@@ -16,6 +16,13 @@ public partial class ZOKAHeroPrefabComponent
 
     private static readonly List<RaycastHit> _hits = new();
 
+    // The drop's view of the board under the footprint, reused from frame to frame.
+    private ZOKADropCell[] _dropCells = [];
+    private ZOKABaseContainer?[] _dropBoards = [];
+    private ZOKAHeroPrefabComponent?[] _dropOccupants = [];
+    private readonly ZOKADropPlan _dropPlan = new();
+    private readonly List<ZOKAHeroPrefabComponent> _sentBackScratch = new();
+
     internal static int GroundMask => Layers.GetMask("Ground");
     internal static int ContainerMask => Layers.GetMask("Container");
     internal static int HeroContainerMask => Layers.GetMask("HeroContainer");
@@ -41,107 +48,116 @@ public partial class ZOKAHeroPrefabComponent
             Transform.Position = new Vector3(ground.Point.X + _dragOffset.X, _dragOffset.Y + DRAG_LIFT, ground.Point.Z + _dragOffset.Z);
 
         ClearDraggingHighlights();
-        foreach (var cell in _heroContainers)
+        var plan = PlanDrop();
+        var allHit = true;
+        foreach (var board in _dropBoards) allHit &= board != null;
+        foreach (var board in _dropBoards)
         {
-            var board = BoardCellUnder(cell);
-            if (board != null && !_draggingHitContainers.Contains(board)) _draggingHitContainers.Add(board);
+            if (board == null || _draggingHitContainers.Contains(board)) continue;
+            _draggingHitContainers.Add(board);
+            board.ShowIndicator(allHit);
         }
-        var allHit = _heroContainers.Count == _draggingHitContainers.Count;
-        foreach (var board in _draggingHitContainers) board.ShowIndicator(allHit);
+        ZOKADropPreviewComponent.Instance?.Show(this, plan);
     }
 
-    /// <summary>The drop.</summary>
+    private static void ClearDropPreview() => ZOKADropPreviewComponent.Instance?.Clear();
+
+    /// <summary>
+    /// What dropping the hero where it hangs now would do; the drop and the preview both ask this, so they agree.
+    /// The answer is reused by the next call.
+    /// </summary>
+    public ZOKADropPlan PlanDrop()
+    {
+        var count = _heroContainers.Count;
+        if (_dropCells.Length != count)
+        {
+            _dropCells = new ZOKADropCell[count];
+            _dropBoards = new ZOKABaseContainer?[count];
+            _dropOccupants = new ZOKAHeroPrefabComponent?[count];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var board = BoardCellUnder(_heroContainers[i]);
+            var occupant = board == null ? null : OccupantOf(board);
+            _dropBoards[i] = board;
+            _dropOccupants[i] = occupant;
+            _dropCells[i] = board == null ? ZOKADropCell.OffBoard
+                : occupant == null ? ZOKADropCell.Free : ZOKADropCell.Taken(occupant.DropPiece);
+        }
+        ZOKADropRule.Decide(DropPiece, ShopHeroPrefab != null, _dropCells, _dropPlan);
+        return _dropPlan;
+    }
+
+    /// <summary>This hero as the drop rule sees it.</summary>
+    public ZOKADropPiece DropPiece => new(PrefabUniqueId, HeroConfig?.UniqueId ?? -1, MergeLevel, HeroContainerType);
+
+    /// <summary>The other hero whose footprint covers <paramref name="board"/>, if any.</summary>
+    private ZOKAHeroPrefabComponent? OccupantOf(ZOKABaseContainer board)
+    {
+        Physics.RaycastAll(new Ray(board.Transform.Position + Vector3.UnitY * PROBE_DEPTH, -Vector3.UnitY), _hits, float.PositiveInfinity, HeroContainerMask);
+        foreach (var hit in _hits)
+        {
+            var footprint = hit.GameObject.GetComponent<ZOKAHeroContainer>();
+            var hero = footprint?.HeroPrefabComponent;
+            if (hero == null || hero == this || !hero.GameObject.ActiveInHierarchy) continue;
+            return hero;
+        }
+        return null;
+    }
+
+    private ZOKAHeroPrefabComponent? DropOccupant(int unitId)
+    {
+        foreach (var hero in _dropOccupants)
+            if (hero != null && hero.PrefabUniqueId == unitId) return hero;
+        return null;
+    }
+
+    /// <summary>The drop: whatever <see cref="PlanDrop"/> says.</summary>
     public void OnStopDrag()
     {
-        _onEndDraggingHitContainers.Clear();
-        foreach (var cell in _heroContainers)
+        var plan = PlanDrop();
+        var other = plan.Other is { } piece ? DropOccupant(piece.UnitId) : null;
+        switch (plan.Outcome)
         {
-            var board = BoardCellUnder(cell);
-            if (board != null && !_onEndDraggingHitContainers.Contains((board, cell))) _onEndDraggingHitContainers.Add((board, cell));
+            case ZOKADropOutcome.Place:
+                SnapToDropCells();
+                // Copied first: sending heroes back can reuse the occupants' slots.
+                _sentBackScratch.Clear();
+                foreach (var back in plan.SentBack)
+                    if (DropOccupant(back.UnitId) is { } hero) _sentBackScratch.Add(hero);
+                foreach (var hero in _sentBackScratch) hero.ReturnHeroToShop();
+                _sentBackScratch.Clear();
+                break;
+            case ZOKADropOutcome.Merge when other != null:
+                if (plan.WhollyOnBoard) SnapToDropCells();
+                var card = ShopHeroPrefab;
+                MergeHeros(other);
+                ReturnToPool(card);
+                ShopHeroPrefab = null;
+                break;
+            case ZOKADropOutcome.Swap when other != null:
+                SnapToDropCells();
+                other.Transform.Position = new Vector3(_startDragPosition.X, Y_HEIGHT, _startDragPosition.Z);
+                break;
+            default:
+                ReturnHeroToShop();
+                break;
         }
 
-        if (_onEndDraggingHitContainers.Count == _heroContainers.Count && _heroContainers.Count > 0)
-            AssignToContainer(_onEndDraggingHitContainers);
-        else if (_heroContainers.Count == 0)
-            ReturnHeroToShop();
-        else if (!TryMergeByOverlap())
-            ReturnHeroToShop();
-
         ClearDraggingHighlights();
+        ClearDropPreview();
         _isDrag = false;
         foreach (var cell in _heroContainers) cell.ShowLook(true);
         if (GameObject.ActiveInHierarchy) ShowBadge();
         InvokeEvent(ZOKAEventNames.OnStopDragHeroPrefab, this);
     }
 
-    /// <summary>
-    /// A drop partly off the board still merges with an identical hero under it. Only the first match merges:
-    /// the dragged hero is used up by it, and merging it again would copy it.
-    /// </summary>
-    private bool TryMergeByOverlap()
+    // The footprint's first cell lands on the board cell under it.
+    private void SnapToDropCells()
     {
-        var controller = ZOKAGameManagerComponent.Instance;
-        foreach (var cell in _heroContainers)
-        {
-            Physics.RaycastAll(new Ray(cell.Transform.Position - Vector3.UnitY * PROBE_DEPTH, Vector3.UnitY), _hits, PROBE_LENGTH, HeroContainerMask);
-            foreach (var hit in _hits)
-            {
-                if (!hit.GameObject.CompareTag(ZOKAStaticManagerComponent.HERO_CONTAINER_TAG)) continue;
-                var other = controller?.GetHeroPrefabComponent(hit.GameObject.Name);
-                if (!CanMergeWith(other)) continue;
-                var card = ShopHeroPrefab;
-                MergeHeros(other!);
-                ReturnToPool(card);
-                ShopHeroPrefab = null;
-                return true;
-            }
-        }
-        return false;
-    }
-
-    /// <summary>The footprint lies wholly on board cells: snap there, then settle with whoever stood there.</summary>
-    public void AssignToContainer(IReadOnlyList<(ZOKABaseContainer Board, ZOKAHeroContainer Footprint)> pairs)
-    {
-        if (pairs.Count == 0) return;
-        var ownName = GameObject.Name;
-        var overlappedHeros = new List<ZOKAHeroPrefabComponent>();
-        var overlappedCells = 0;
-        var controller = ZOKAGameManagerComponent.Instance;
-        foreach (var (board, _) in pairs)
-        {
-            Physics.RaycastAll(new Ray(board.Transform.Position + Vector3.UnitY * PROBE_DEPTH, -Vector3.UnitY), _hits, float.PositiveInfinity, HeroContainerMask);
-            foreach (var hit in _hits)
-            {
-                if (hit.GameObject.Name == ownName) continue;
-                var footprint = hit.GameObject.GetComponent<ZOKAHeroContainer>();
-                if (footprint == null) continue;
-                var hero = footprint.HeroPrefabComponent ?? controller?.GetHeroPrefabComponent(hit.GameObject.Name);
-                if (hero == null) continue;
-                if (!overlappedHeros.Exists(h => h.PrefabUniqueId == hero.PrefabUniqueId)) overlappedHeros.Add(hero);
-                overlappedCells++;
-            }
-        }
-
-        var fromCard = ShopHeroPrefab != null;
-        var first = pairs[0];
-        AssignHeroPosition(first.Board.Transform.Position - (first.Footprint.Transform.Position - Transform.Position));
-        if (overlappedHeros.Count == 0) return;
-
-        if (overlappedHeros.Count == 1 && overlappedCells == _heroContainers.Count && overlappedHeros[0].HeroContainerType == HeroContainerType)
-        {
-            var other = overlappedHeros[0];
-            if (CanMergeWith(other))
-            {
-                MergeHeros(other);
-                return;
-            }
-            if (!fromCard)
-            {
-                other.Transform.Position = new Vector3(_startDragPosition.X, Y_HEIGHT, _startDragPosition.Z);
-                return;
-            }
-        }
-        TryReturnAllHittedHerosToShop(overlappedHeros);
+        var first = _dropBoards.Length > 0 ? _dropBoards[0] : null;
+        if (first == null) return;
+        AssignHeroPosition(first.Transform.Position - (_heroContainers[0].Transform.Position - Transform.Position));
     }
 
     /// <summary>Stands the hero at <paramref name="position"/> (on the ground) and lets go of the card it came from.</summary>
@@ -150,11 +166,6 @@ public partial class ZOKAHeroPrefabComponent
         Transform.Position = new Vector3(position.X, Y_HEIGHT, position.Z);
         ReturnToPool(ShopHeroPrefab);
         ShopHeroPrefab = null;
-    }
-
-    public void TryReturnAllHittedHerosToShop(IEnumerable<ZOKAHeroPrefabComponent> heros)
-    {
-        foreach (var hero in heros.ToList()) hero.ReturnHeroToShop();
     }
 
     /// <summary>This hero, dropped on <paramref name="other"/>, becomes one hero of the next merge level in its place.</summary>

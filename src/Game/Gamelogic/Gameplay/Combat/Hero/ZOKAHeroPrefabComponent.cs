@@ -61,7 +61,6 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
     private Vector3 _startDragPosition;
     private bool _isDrag;
     private readonly List<ZOKABaseContainer> _draggingHitContainers = new();
-    private readonly List<(ZOKABaseContainer Board, ZOKAHeroContainer Footprint)> _onEndDraggingHitContainers = new();
     private Vector3 _dragOffset;
     /// <summary>The shop card this hero was pulled from, while that card still exists.</summary>
     public ZOKAPoolable? ShopHeroPrefab;
@@ -145,6 +144,7 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
         RemoveListener(ZOKAEventNames.OnStartFight, _onStartFight);
         RemoveListener(ZOKAEventNames.OnEndMainEventFight, _onEndMainEventFight);
         DestroyBadge();
+        DestroyDropMark();
     }
 
     private void AddStat(ZOKAStatType statType, Action<float> apply) =>
@@ -164,7 +164,9 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
         if (controller != null && controller.ActiveHeros.TryGetValue(Name, out var registered) && registered == this)
             controller.RemoveActiveHero(Name);
         ClearDraggingHighlights();
+        if (_isDrag) ClearDropPreview();
         _isDrag = false;
+        SetDropMark(ZOKADropMark.None);
         Model?.Pose?.ResetPose();
         HideBadge();
     }

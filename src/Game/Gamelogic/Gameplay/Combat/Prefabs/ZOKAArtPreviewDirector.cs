@@ -87,7 +87,7 @@ public sealed class ZOKAArtPreviewDirector : Behaviour
         rect.SizeDelta = new Vector2(260, 40);
         var label = obj.AddComponent<Text>();
         label.Value = text;
-        label.FontSize = 24;
+        label.FontSize = Platform.UI.UiTheme.BadgeSize;
         label.Outline = 3;
         label.Bold = true;
         var follow = obj.AddComponent<ZOKAArtPreviewLabel>();

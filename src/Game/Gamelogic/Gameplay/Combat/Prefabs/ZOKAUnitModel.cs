@@ -28,6 +28,8 @@ public sealed class ZOKAUnitModel : Behaviour
     private Color[] _tintBase = [];
     private Color _ringColor = Color.White;
     private float _flash;
+    private float _warning;
+    private Color _warningColor = Color.White;
     private float _ringAlpha = 1f;
 
     public ZOKAUnitKind Kind { get; internal set; }
@@ -141,8 +143,31 @@ public sealed class ZOKAUnitModel : Behaviour
         amount = ZOKAEase.Clamp01(amount);
         if (MathF.Abs(amount - _flash) < 0.004f) return;
         _flash = amount;
+        ApplyTint();
+    }
+
+    /// <summary>Blends the solid parts towards <paramref name="color"/> (a drop preview's warning; 0 = none).</summary>
+    public void SetWarning(Color color, float amount)
+    {
+        amount = ZOKAEase.Clamp01(amount);
+        if (MathF.Abs(amount - _warning) < 0.004f && color == _warningColor) return;
+        _warning = amount;
+        _warningColor = color;
+        ApplyTint();
+        ApplyRing();
+    }
+
+    public float Warning => _warning;
+
+    private void ApplyTint()
+    {
         for (var i = 0; i < _tinted.Length; i++)
-            _tinted[i].Color = amount <= 0f ? _tintBase[i] : Color.Lerp(_tintBase[i], Color.White, amount * 0.75f);
+        {
+            var c = _tintBase[i];
+            if (_warning > 0f) c = Color.Lerp(c, _warningColor with { A = c.A }, _warning);
+            if (_flash > 0f) c = Color.Lerp(c, Color.White, _flash * 0.75f);
+            _tinted[i].Color = c;
+        }
     }
 
     /// <summary>Fades the ring, its glow and the shadow (deaths).</summary>
@@ -157,8 +182,10 @@ public sealed class ZOKAUnitModel : Behaviour
     private void ApplyRing()
     {
         if (Ring == null) return;
-        Ring.Color = _ringColor.WithAlpha(_ringAlpha);
-        RingGlow.Color = _ringColor.WithAlpha(0.42f * _ringAlpha);
+        // A warning (drop preview) shows in the ring too, so it reads from above the crowd.
+        var ring = _warning > 0f ? _warningColor : _ringColor;
+        Ring.Color = ring.WithAlpha(_ringAlpha);
+        RingGlow.Color = ring.WithAlpha(0.42f * _ringAlpha);
         Shadow.Color = ZOKAUnitModels.ShadowColor.WithAlpha(ZOKAUnitModels.ShadowColor.A / 255f * _ringAlpha);
     }
 }

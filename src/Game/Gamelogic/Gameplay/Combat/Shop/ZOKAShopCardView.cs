@@ -89,7 +89,9 @@ public sealed class ZOKAShopCardView
         pill.RaycastTarget = false;
         pill.BorderWidth = 3f;
         pill.BorderColor = Color.FromHex("#E8FFEE");
-        UiFactory.Label(pill.Transform, "MergeText", "MERGE", 24f, Color.White).Bold = true;
+        var mergeText = UiFactory.Label(pill.Transform, "MergeText", "MERGE", UiTheme.BadgeSize, Color.White);
+        mergeText.Bold = true;
+        mergeText.Outline = 2f; // white on the bright green needs the dark edge to read
         view.CanMergeIndicator = marker.GameObject;
         marker.GameObject.SetActive(false);
 

@@ -37,7 +37,7 @@ public static class ZOKAShopSetup
         tray.BorderColor = Color.FromHex("#3A4766");
         tray.Shadow = 12f;
 
-        var header = UiFactory.Label(shopPanel, "ShopHeader", "SHOP", 30f, Color.FromHex("#A9B4C8"), TextAlign.Left);
+        var header = UiFactory.Label(shopPanel, "ShopHeader", "SHOP", UiTheme.SmallSize, ZOKA.Scenes.UiKit.TextDim, TextAlign.Left);
         header.RectTransform.AnchorMin = new Vector2(0f, 0f);
         header.RectTransform.AnchorMax = new Vector2(1f, 0f);
         header.RectTransform.Pivot = new Vector2(0f, 0f);

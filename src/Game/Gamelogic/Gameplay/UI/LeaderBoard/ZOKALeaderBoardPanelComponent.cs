@@ -12,7 +12,7 @@ namespace ZOKA.Gamelogic;
 public sealed class ZOKALeaderBoardPanelComponent : ZOKALogicBehaviour
 {
     public const int LIST_PLACES = 100;
-    public static readonly Color OwnRowColor = Color.FromHex("#2F5FA8");
+    public static readonly Color OwnRowColor = Color.FromHex("#264A86");
     public static readonly Color OtherRowColor = Color.FromHex("#1C2438");
 
     // Scene references, set by the lobby builder before the component wakes.

@@ -9,6 +9,7 @@ public sealed class ZOKASummonPanelUIComponent : ZOKALogicBehaviour
 {
     // Set up with the layout.
     public Text? _pityText;
+    private const string ReadableEpic = "#C08CFF";
     public GameObject? _inputBlocker;
     public ZOKASummoningPanelUIComponent? _summoning;
     public Button? _infoButton;
@@ -54,7 +55,9 @@ public sealed class ZOKASummonPanelUIComponent : ZOKALogicBehaviour
     public void RefreshPity()
     {
         var left = GameManager?.SummonManager?.GetGuaranteeLeft() ?? 0;
-        if (_pityText != null) _pityText.Value = string.Format(ZOKASummonManager.GUARANTEE_TEXT, left);
+        // The epic purple is too dark to read on the slate panel; the line shows it lightened.
+        if (_pityText != null)
+            _pityText.Value = string.Format(ZOKASummonManager.GUARANTEE_TEXT, left).Replace("#9933FF", ReadableEpic, StringComparison.Ordinal);
     }
 
     private void Summon(int amount)

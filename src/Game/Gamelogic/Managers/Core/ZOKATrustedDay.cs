@@ -3,8 +3,9 @@ using ZOKA.Core;
 namespace ZOKA.Gamelogic;
 
 /// <summary>
-/// The task lists' view of the trusted clock and its one day rule: only a later day or week counts, so moving
-/// the clock back never starts a list over and moving it forward again gives nothing twice.
+/// The daily systems' view of the trusted clock and its one day rule (tasks, rewards over time, dungeon keys,
+/// boards): only a later day or week counts, so moving the clock back never starts anything over and moving it
+/// forward again gives nothing twice.
 /// </summary>
 internal static class ZOKATrustedDay
 {
@@ -14,6 +15,11 @@ internal static class ZOKATrustedDay
         var trusted = TrustedClock()?.GetCurrentDateTime() ?? default;
         return trusted != default ? trusted : ZOKAPlatform.DeviceUtcNow.ToLocalTime();
     }
+
+    public static ZOKADate Today() => new(Now());
+
+    /// <summary>True when the trusted day is later than <paramref name="stored"/>.</summary>
+    public static bool IsNewDay(ZOKADate stored) => IsNewDay(stored, Now());
 
     /// <summary>True when the trusted day is later than <paramref name="stored"/>.</summary>
     public static bool IsNewDay(ZOKADate stored, DateTime now) =>
