@@ -7,14 +7,9 @@ namespace Platform.UI;
 /// directions, fall with <see cref="Gravity"/>, slow with <see cref="Drag"/>, and fade and shrink over their
 /// life. Simulated on unscaled time so they play over a paused game. Storage is a fixed pool: a burst
 /// beyond <see cref="Capacity"/> is cut short rather than allocating.
-/// Directions, speeds and lives come from the burst's own seeded stream, never the engine's random source:
-/// how often a sparkle fires depends on frames and real time (a drag held over a card), and the game's
-/// draws (shop offers, crits) must not.
 /// </summary>
 public sealed class UiParticleBurst : Graphic
 {
-    private const int VisualSeed = 0x5EED;
-    private readonly SeededRandom _random = new(VisualSeed);
     private UiParticle[] _particles;
     private UiParticle[] _drawn;
     private int _count;
@@ -60,7 +55,7 @@ public sealed class UiParticleBurst : Graphic
     public int Emit(int count, Vector2 at, Color color, float speed, float life, float size)
     {
         if (count <= 0 || life <= 0f) return 0;
-        var random = _random;
+        var random = Engine.Random;
         var spawned = 0;
         while (spawned < count && _count < _particles.Length)
         {

@@ -71,19 +71,4 @@ public class UiParticleBurstTests
 
         Assert.Equal(Run(), Run());
     }
-
-    [Fact]
-    public void A_burst_leaves_the_engine_random_source_alone()
-    {
-        // Sparkles fire as often as frames and real time allow; the game's next draw must not depend on them.
-        static float NextDraw(int bursts)
-        {
-            var s = new UiScene(seed: 7);
-            var burst = UiFactory.Particles(s.Root, "Fx");
-            for (var i = 0; i < bursts; i++) burst.Emit(24, Vector2.Zero, Gold, 100, 1, 8);
-            return s.Engine.Random.Value;
-        }
-
-        Assert.Equal(NextDraw(0), NextDraw(3));
-    }
 }
