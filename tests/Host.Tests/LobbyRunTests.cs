@@ -21,7 +21,7 @@ public class LobbyRunTests
         var script = Path.Combine(dir, "lobby.script");
         File.WriteAllText(script, """
             wait-until StartButton 40
-            expect-text LevelNameText "2. Green Meadow"
+            expect-text LevelNameText "2. Clover Hill"
             click BottomCollectionButton
             state
             click BottomTalentLock

@@ -93,6 +93,7 @@ BOSS_NAMES = {"CactusBoss": ["Cactus King", "Thorn Throne", "Prickly Crown", "Ne
               "DragonBoss": ["Dragon's Roost", "Ember Wings", "Dragon Lair"],
               "SnakeBoss": ["Serpent Pit", "Viper Nest", "Coiled Temple", "Snake Shrine"],
               "DungeonBoss": ["Warden's Hall", "Warden's Vault"]}
+FIRST_NAMES = {0: ["Green Meadow", "Clover Hill", "Mill Brook", "Hay Fields"]}
 DOUBLE_NAMES = {11: "Twin Tyrants", 13: "Scales and Fire", 14: "The Last Gate"}
 WAVES = [3, 4, 4, 5, 5, 5, 6, 6, 6, 7, 7, 7, 8, 8, 8]
 MAIN_EVENT_LEVELS = {10, 20, 30, 40, 50, 60, 70}
@@ -183,9 +184,17 @@ for b in range(BLOCKS):
     for w in range(W):
         kinds = wave_kinds(b, w, W, w == W - 1)
         waves.append(place_wave(kinds, normal_levels))
-    groups.append({"LevelName": NORMAL_NAMES[b], "LevelNumbers": normal_levels, "EnableMainEvent": False,
-                   "StartingCoins": starting_coins(b), "ScoreType": 1,
-                   "ScoreAmounts": [reward(l) for l in normal_levels], "WaveConfigs": waves})
+    if b in FIRST_NAMES:
+        # the first levels are played one by one while learning: each gets a place of its own (a group per level)
+        for i, level in enumerate(normal_levels):
+            own = [{"EnemySpawnConfigs": [dict(e, Levels=[e["Levels"][i]]) for e in w["EnemySpawnConfigs"]]} for w in waves]
+            groups.append({"LevelName": FIRST_NAMES[b][i], "LevelNumbers": [level], "EnableMainEvent": False,
+                           "StartingCoins": starting_coins(b), "ScoreType": 1,
+                           "ScoreAmounts": [reward(level)], "WaveConfigs": own})
+    else:
+        groups.append({"LevelName": NORMAL_NAMES[b], "LevelNumbers": normal_levels, "EnableMainEvent": False,
+                       "StartingCoins": starting_coins(b), "ScoreType": 1,
+                       "ScoreAmounts": [reward(l) for l in normal_levels], "WaveConfigs": waves})
     boss_level = first + 4
     BW = W
     bwaves = []

@@ -136,6 +136,7 @@ public sealed unsafe partial class UiPainter : IDisposable
         TextsDrawn = 0;
         GlyphsDrawn = 0;
         GlyphQuads = 0;
+        _fonts.UploadFinishedFields();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
     }

@@ -46,6 +46,7 @@ public static class DesktopHost
         var presenter = new ScenePresenter(session);
         var shots = new ScreenshotQueue();
         engine.SetService<IScreenshotService>(shots);
+        engine.SetService<Platform.Services.IClipboard>(new RaylibClipboard());
         var clock = Stopwatch.StartNew();
         var minimized = false;
         var stats = options.FrameStats ? new FrameStats() : null;

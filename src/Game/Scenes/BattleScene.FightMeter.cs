@@ -12,13 +12,15 @@ public static partial class BattleScene
     public const string FightMeterRowName = "FightMeterRow";
     public const string FightEnemiesPanelName = "FightEnemiesPanel";
     public const string FightEnemiesTextName = "FightEnemiesText";
-    /// <summary>Rows built once and reused; five heroes fill the panel, more squeeze in.</summary>
+    /// <summary>Rows built once and reused; they share the panel's height, five at the usual size.</summary>
     internal const int FightMeterRows = 8;
 
     private const float FightMeterWidth = 1040;
     private const float FightMeterHeight = 330;
     private const float FightRowsTop = 56;
     private const float FightRowHeight = 53;
+    // Fewer heroes get roomier rows, up to this.
+    private const float FightRowMaxHeight = 64;
     private const float FightRowPad = 20;
     private static readonly Color FightEnemyRed = Color.FromHex("#E5484D");
 
@@ -73,7 +75,7 @@ public static partial class BattleScene
         meter._enemiesBar = bar;
         meter._rowsTop = FightRowsTop;
         meter._rowsHeight = FightMeterHeight - FightRowsTop - 10;
-        meter._rowHeight = FightRowHeight;
+        meter._rowHeight = FightRowMaxHeight;
     }
 
     /// <summary>One row: a disc with the portrait (or the initial) ringed in the hero's colour, the name, the bar and the total.</summary>

@@ -32,25 +32,26 @@ public static partial class BattleScene
         ZOKAEnemyPrefabComponent.RegisterTemplates();
         ZOKAHeroAbilityTemplates.RegisterAll();
 
-        BuildCamera();
+        var framing = BuildCamera();
         var world = new GameObject("BattleWorld");
         var maps = BuildMaps(world.Transform, out var dungeonMap);
         BuildEnemyCells(world.Transform);
         var boardRoot = new GameObject(BoardRootName, world.Transform);
         // Hero row 0 faces the enemies across the gap; the board's grid is centred on its root.
-        boardRoot.Transform.Position = new Vector3(0, 0, Gap * 0.5f + 0.5f * Pitch + ZOKABoardSetup.START_ROWS * 0.5f * Pitch);
+        boardRoot.Transform.Position = new Vector3(0, 0, BoardRootZ);
         var winPoint = new GameObject("WinPoint", world.Transform);
         winPoint.Transform.Position = new Vector3(0, 0, -2.5f);
 
         var canvas = UiFactory.Root("BattleCanvas", 0);
         var hud = BuildHud(canvas.Transform);
         var shopPanel = new GameObject(ShopPanelName, canvas.Transform);
-        shopPanel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(1040, 330), new Vector2(0, -200));
+        shopPanel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(1040, ShopHeight), new Vector2(0, -ShopBottomGap));
 
         // Talents are read at battle start (free reroll, extra cells, merge-level weights); set before anything starts.
         var talents = ZOKAGameLogic.Instance?.TalentBonuses ?? ZOKANoTalentBonuses.Default;
         var board = ZOKABoardSetup.Build(boardRoot.Transform);
         board.Talents = talents;
+        board.Framing = framing;
         // The maps carry the ground; the board's own slab would cover them.
         boardRoot.Transform.Find("Ground")?.GameObject.SetActive(false);
         var shop = ZOKAShopSetup.Build(shopPanel.Transform);
@@ -158,17 +159,37 @@ public static partial class BattleScene
 
     // ---------------------------------------------------------------- world
 
-    private static void BuildCamera()
+    private static ZOKABoardFraming BuildCamera()
     {
         var camObj = new GameObject("Main Camera") { Tag = "MainCamera" };
         var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 38f;
-        // Aimed behind the middle line so the heroes' board clears the shop at the bottom.
-        var target = new Vector3(0, 0, 2.1f);
+        cam.FieldOfView = 34f;
+        // Seen from high up over the far half, the board's near rows widen less: it can be framed larger.
+        var target = new Vector3(0, 0, -4.5f);
         var tilt = CameraTilt * MathF.PI / 180f;
-        camObj.Transform.Position = target + 18.5f * new Vector3(0, MathF.Sin(tilt), MathF.Cos(tilt));
+        camObj.Transform.Position = target + 28f * new Vector3(0, MathF.Sin(tilt), MathF.Cos(tilt));
         camObj.Transform.LookAt(target);
+
+        // The starting board until the board says how far it reaches.
+        var nearZ = BoardRootZ + (ZOKABoardSetup.START_ROWS - 1 - ZOKABoardSetup.START_ROWS * 0.5f) * Pitch + ZOKABoardVisuals.CellSize * 0.5f;
+        var halfWidth = (ZOKABoardSetup.COLUMNS - 1) * 0.5f * Pitch + ZOKABoardVisuals.CellSize * 0.5f;
+        return camObj.AddComponent(new ZOKABoardFraming
+        {
+            LookAt = target,
+            NearLeft = new Vector3(-halfWidth, 0f, nearZ),
+            NearRight = new Vector3(halfWidth, 0f, nearZ),
+            Far = new Vector3(0f, 0f, -(Gap * 0.5f + EnemyRows * Pitch)),
+            CanvasTop = FramedTop,
+            CanvasBottom = ShopTop - 12f,
+        });
     }
+
+    // Canvas rows the board is framed between: under the level and wave bar, over the shop.
+    private const float FramedTop = 330f;
+    private const float ShopBottomGap = 200f;
+    private const float ShopHeight = 330f;
+    private const float ShopTop = Screen.ReferenceHeight - ShopBottomGap - ShopHeight;
+    private const float BoardRootZ = Gap * 0.5f + 0.5f * Pitch + ZOKABoardSetup.START_ROWS * 0.5f * Pitch;
 
     /// <summary>Story maps in turn, then the dungeon map. Each map's content is squeezed so the map manager's stretch restores it.</summary>
     private static List<GameObject> BuildMaps(Transform world, out GameObject dungeonMap)

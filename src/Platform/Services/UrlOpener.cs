@@ -4,8 +4,9 @@ using Platform.Logging;
 namespace Platform.Services;
 
 /// <summary>
-/// Opens web addresses with the desktop's own opener. Only absolute http/https addresses are passed on, always as
-/// a single argument and never through a shell, so an address from remote configuration cannot run anything.
+/// Opens web addresses with the desktop's own opener. Only absolute http/https addresses, and file addresses of an
+/// existing page or text file on this machine (.html, .htm, .txt: nothing the opener could run), are passed on,
+/// always as a single argument and never through a shell, so an address from remote configuration cannot run anything.
 /// </summary>
 public sealed class UrlOpener
 {
@@ -35,6 +36,20 @@ public sealed class UrlOpener
         return false;
     }
 
+    private static readonly string[] _pageExtensions = [".html", ".htm", ".txt"];
+
+    /// <summary>True for a file address of this machine naming an existing .html, .htm or .txt file.</summary>
+    public static bool TryParseLocalPage(string? url, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var parsed)) return false;
+        if (!parsed.IsFile || !string.IsNullOrEmpty(parsed.Host) && !parsed.IsLoopback) return false;
+        var path = parsed.LocalPath;
+        if (!_pageExtensions.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase) || !File.Exists(path)) return false;
+        uri = parsed;
+        return true;
+    }
+
     /// <summary>The command that opens the address on this operating system.</summary>
     public static ProcessStartInfo BuildCommand(Uri uri)
     {
@@ -53,9 +68,9 @@ public sealed class UrlOpener
     /// <summary>Asks the desktop to open the address. False (and a log line) when refused, headless or failed.</summary>
     public bool Open(string url)
     {
-        if (!TryParse(url, out var uri))
+        if (!TryParse(url, out var uri) && !TryParseLocalPage(url, out uri))
         {
-            Log.Warning($"Open address refused: '{url}' is not an http or https address.");
+            Log.Warning($"Open address refused: '{url}' is not an http or https address nor a page on this machine.");
             return false;
         }
         if (!_hasDesktop())

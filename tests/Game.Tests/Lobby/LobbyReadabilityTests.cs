@@ -7,6 +7,14 @@ public sealed class LobbyReadabilityTests : IDisposable
 {
     private readonly LobbyHarness _l = new();
 
+    // No browser here: the terms button shows its address dialog.
+    public LobbyReadabilityTests()
+    {
+        var game = _l.H.Game;
+        game.Engine.SetService(new Platform.Services.AppEnvironment(game.DataDir, "0.1.0", game.Engine,
+            new Platform.Services.UrlOpener(_ => false, () => true), game.Clock));
+    }
+
     public void Dispose() => _l.Dispose();
 
     /// <summary>The buttons pressed in turn from the lobby to reach the screen.</summary>
@@ -21,6 +29,7 @@ public sealed class LobbyReadabilityTests : IDisposable
         new[] { "BottomStoreButton" },
         new[] { "ProfileButton" },
         new[] { "SettingsButton" },
+        new[] { "SettingsButton", "SettingsTermsButton" },
         new[] { "IdleChestButton" },
         new[] { "CalendarButton" },
         new[] { "PlayTimeButton" },

@@ -55,7 +55,48 @@ public sealed class StartupGateTests : IDisposable
 
         Assert.False(gate.GetNeedToUpdate());
         Assert.False(gate.GetIsMaintain());
-        Assert.StartsWith("https://", gate.GetTermsOfServiceUrl());
+        // The shipped page, as a file address in the program's folder.
+        var page = new Uri(gate.GetTermsOfServiceUrl());
+        Assert.True(page.IsFile);
+        Assert.StartsWith(Path.GetFullPath(AppContext.BaseDirectory), page.LocalPath);
+        Assert.Contains("terms", File.ReadAllText(page.LocalPath), StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/terms", "/opt/game", "https://example.com/terms")]
+    [InlineData("  Content/Terms/terms.html ", "/opt/game", "file:///opt/game/Content/Terms/terms.html")]
+    [InlineData("Content/../Terms/a b.html", "/opt/game/", "file:///opt/game/Terms/a%20b.html")]
+    [InlineData("", "/opt/game", "")]
+    public void A_relative_terms_address_is_the_page_in_the_installed_folder(string configured, string install, string address)
+    {
+        Assert.Equal(address, ZOKAForceUpdateManager.ResolveAddress(configured, install));
+    }
+
+    [Fact]
+    public void Where_no_browser_opens_the_terms_address_is_shown_to_copy()
+    {
+        var tried = new List<string>();
+        var app = new Platform.Services.AppEnvironment(_rig.Game.DataDir, "0.1.0", _rig.Game.Engine,
+            new Platform.Services.UrlOpener(info => { tried.Add(info.ArgumentList[0]); return false; }, () => true), _rig.Game.Clock);
+        _rig.Game.Engine.SetService(app);
+        _rig.BootScenes();
+        StepUntilLobbyOr(() => _rig.Shown("TermsPanel"));
+        Click("TermsOfServiceButton");
+        _rig.Game.Step();
+
+        var address = Assert.Single(tried);
+        Assert.True(_rig.Shown("TermsDialog"));
+        var shown = GameObject.Find("TermsDialogAddress")!.GetComponent<Text>()!.PlainText;
+        Assert.Equal(address, shown.Replace("\n", ""));
+        Click("TermsDialogCopyButton");
+        Assert.Equal(address, ZOKADeviceServices.Clipboard.GetText());
+        Assert.Equal(ZOKATermsDialog.CopiedText, GameObject.Find("TermsDialogStatusText")!.GetComponent<Text>()!.PlainText);
+
+        Click("TermsDialogCloseButton");
+        _rig.Game.Step();
+        Assert.False(_rig.Shown("TermsDialog"));
+        // The terms still wait for their answer.
+        Assert.True(_rig.Shown("TermsPanel"));
     }
 
     // --- the loading screen ---

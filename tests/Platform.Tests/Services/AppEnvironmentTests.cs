@@ -98,6 +98,26 @@ public sealed class AppEnvironmentTests : IDisposable
         Assert.True(log.Has(LogLevel.Warning, "refused"));
     }
 
+    [Theory]
+    [InlineData("terms.html", "terms.html", true)]
+    [InlineData("notes.TXT", "notes.TXT", true)]
+    [InlineData("run.sh", "run.sh", false)]
+    [InlineData("app.desktop", "app.desktop", false)]
+    [InlineData("terms.html", "missing.html", false)]
+    public void A_page_shipped_on_this_machine_opens_by_its_file_address_and_nothing_runnable_does(string made, string asked, bool opens)
+    {
+        var folder = _temp["pages"];
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, made), "x");
+        var url = new Uri(Path.Combine(folder, asked)).AbsoluteUri;
+        var env = new AppEnvironment(_temp["zoka"], "1", urlOpener: Opener());
+
+        Assert.Equal(opens, env.OpenUrl(url));
+
+        if (opens) Assert.Equal([url], Assert.Single(_started).ArgumentList);
+        else Assert.Empty(_started);
+    }
+
     [Fact]
     public void Without_a_desktop_or_when_the_opener_fails_it_only_logs()
     {

@@ -24,6 +24,9 @@ public static class ZOKADeviceServices
         return app != null ? app.OpenUrl(url ?? "") : GetOrAdd(static _ => new UrlOpener()).Open(url ?? "");
     }
 
+    /// <summary>The system clipboard the host gave, else one kept in memory (headless runs, tests).</summary>
+    public static IClipboard Clipboard => GetOrAdd<IClipboard>(static _ => new MemoryClipboard());
+
     /// <summary>The operating system the game runs on, as analytics reports it.</summary>
     public static string PlatformName =>
         OperatingSystem.IsWindows() ? "Windows"

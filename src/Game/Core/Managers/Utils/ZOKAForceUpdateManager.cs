@@ -39,11 +39,25 @@ public sealed class ZOKAForceUpdateManager
 
     public string GetMaintainText() => FirstPlatform?.MaintainText ?? "";
 
-    public string GetTermsOfServiceUrl() => _appVersion.TermsOfServiceUrl ?? "";
+    /// <summary>The terms address; a relative path names the page shipped with the game, as a file address in the installed folder.</summary>
+    public string GetTermsOfServiceUrl() => ResolveAddress(_appVersion.TermsOfServiceUrl, AppContext.BaseDirectory);
 
     public void OpenAppSite() => ZOKADeviceServices.OpenUrl(_appVersion.GooglePlayUrl);
 
-    public void OpenTermsOfService() => ZOKADeviceServices.OpenUrl(_appVersion.TermsOfServiceUrl);
+    /// <summary>Opens the terms in the browser; where none opens, the address is shown for the player to copy.</summary>
+    public void OpenTermsOfService()
+    {
+        var address = GetTermsOfServiceUrl();
+        if (!ZOKADeviceServices.OpenUrl(address)) ZOKATermsDialog.Show(address);
+    }
+
+    /// <summary>An absolute address as it is; a relative path made a file address under <paramref name="installFolder"/>.</summary>
+    public static string ResolveAddress(string? configured, string installFolder)
+    {
+        var value = configured?.Trim() ?? "";
+        if (value.Length == 0 || Uri.TryCreate(value, UriKind.Absolute, out _)) return value;
+        return new Uri(Path.GetFullPath(Path.Combine(installFolder, value))).AbsoluteUri;
+    }
 
     private ZOKAPlatformVersion? FirstPlatform =>
         _appVersion.PlatformVersions is { Length: > 0 } versions ? versions[0] : null;

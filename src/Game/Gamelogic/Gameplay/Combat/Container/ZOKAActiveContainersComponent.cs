@@ -31,6 +31,9 @@ public sealed class ZOKAActiveContainersComponent : ZOKALogicBehaviour, IZOKABoa
     /// <summary>The player's talents (the extra cells at battle start); set by the scene builder from the game-logic registry.</summary>
     public IZOKATalentBonuses Talents { get; set; } = ZOKANoTalentBonuses.Default;
 
+    /// <summary>The camera framing that follows the board's extent; set by the scene builder.</summary>
+    public ZOKABoardFraming? Framing { get; set; }
+
     /// <summary>The battle shop the board hands heroes back to; set by the scene builder.</summary>
     public IZOKABoardShop? Shop { get; set; }
 
@@ -100,6 +103,7 @@ public sealed class ZOKAActiveContainersComponent : ZOKALogicBehaviour, IZOKABoa
     {
         StopWithNullifyCoroutine(ref _hideGhostsCoroutine);
         foreach (var possible in CurrentAddPossibleContainers) SetActiveWithNullCheck(possible.FakeBaseContainer, true);
+        Reframe(withGhosts: true);
     }
 
     public void HideGhosts()
@@ -107,6 +111,26 @@ public sealed class ZOKAActiveContainersComponent : ZOKALogicBehaviour, IZOKABoa
         _hideGhostsCoroutine = null;
         foreach (var possible in _addPossibleContainers) SetActiveWithNullCheck(possible.FakeBaseContainer, false);
         foreach (var possible in _diagonalContainers) SetActiveWithNullCheck(possible.FakeBaseContainer, false);
+        Reframe(withGhosts: false);
+    }
+
+    /// <summary>Tells the framing how far the board reaches: its real cells, and the ghosts while they show.</summary>
+    public void Reframe(bool withGhosts)
+    {
+        if (Framing == null) return;
+        var half = 0f;
+        var near = float.NegativeInfinity;
+        void Take(ZOKABaseContainer cell)
+        {
+            var p = cell.Transform.Position;
+            half = MathF.Max(half, MathF.Abs(p.X) + ZOKABoardVisuals.CellSize * 0.5f);
+            near = MathF.Max(near, p.Z + ZOKABoardVisuals.CellSize * 0.5f);
+        }
+        foreach (var cell in _startContainers) Take(cell);
+        foreach (var p in _addPossibleContainers) if (p.RealBaseContainer.GameObject.ActiveSelf) Take(p.RealBaseContainer);
+        foreach (var p in _diagonalContainers) if (p.RealBaseContainer.GameObject.ActiveSelf) Take(p.RealBaseContainer);
+        if (withGhosts) foreach (var p in CurrentAddPossibleContainers) Take(p.RealBaseContainer);
+        if (near > float.NegativeInfinity) Framing.SetBoardExtents(half, near);
     }
 
     /// <summary>Turns the addition whose ghost is <paramref name="fakeBaseContainer"/> into a real cell; an unknown or used ghost does nothing.</summary>

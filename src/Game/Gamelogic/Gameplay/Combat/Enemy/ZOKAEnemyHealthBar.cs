@@ -12,7 +12,8 @@ namespace ZOKA.Gamelogic;
 /// </summary>
 public sealed class ZOKAEnemyHealthBar : Behaviour
 {
-    public const float WIDTH = 1.0f;
+    // Narrower than a cell, so the bars (and the badges at their left ends) of neighbours stay apart.
+    public const float WIDTH = 0.62f;
     public const float HEIGHT = 0.13f;
     public static readonly Color Red = Color.FromHex("#E5484D");
     public static readonly Color White = Color.FromHex("#FFFFFF");

@@ -84,6 +84,7 @@ public partial class ZOKAEnemyPrefabComponent
             Collider = collider,
             _categoryImage = badge,
             Model = model,
+            _categoryBadgeAnchor = new Vector3(-((boss ? 1.6f : ZOKAEnemyHealthBar.WIDTH) * 0.5f + 0.04f), top + 0.15f, 0f),
         };
         health._enemyPrefab = enemy;
         animator._enemyPrefab = enemy;

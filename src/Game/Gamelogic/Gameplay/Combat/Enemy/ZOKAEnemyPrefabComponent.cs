@@ -93,6 +93,7 @@ public partial class ZOKAEnemyPrefabComponent : ZOKAPoolable, IZOKAEnemyUnit
         base.OnDestroy();
         RemoveListener(ZOKAEventNames.OnStartFight, _onStartFight);
         RemoveListener(ZOKAEventNames.PullUndeadKingUltimate, _onPull);
+        _categoryBadge.Destroy();
     }
 
     public bool GetIsAlive() => !_isDead && EnemyHealth != null && EnemyHealth.GetIsAlive();
@@ -108,7 +109,6 @@ public partial class ZOKAEnemyPrefabComponent : ZOKAPoolable, IZOKAEnemyUnit
         _heroPrefab = null;
         _isDead = false;
         Timing = ZOKAEnemyTimings.For(enemyConfig.PoolName);
-        ShowCategory(enemyConfig.CategoryType);
         _currentUltimateStamina = 0f;
         var idText = uniqueId.ToString(CultureInfo.InvariantCulture);
         if (Collider != null)
@@ -135,6 +135,9 @@ public partial class ZOKAEnemyPrefabComponent : ZOKAPoolable, IZOKAEnemyUnit
         UltimateStaminaPerHit = enemyConfig.GetEnemyStat(ZOKAStatType.UltimateStaminaPerHit, level);
         UltimateStaminaPerDamageTaken = enemyConfig.GetEnemyStat(ZOKAStatType.UltimateStaminaPerDamageTaken, level);
         EnemyHealth?.SetMaxHealth(enemyConfig.GetEnemyStat(ZOKAStatType.Health, level));
+        // Full bars and the category show on the board before the fight, so who beats whom can be read.
+        EnemyHealth?.SetActiveHealthCanvas(true);
+        ShowCategory(enemyConfig.CategoryType);
         _movementSpeed = enemyConfig.GetEnemyStat(ZOKAStatType.MovementSpeed, level);
         if (AgentAuthoring != null)
         {
@@ -202,6 +205,7 @@ public partial class ZOKAEnemyPrefabComponent : ZOKAPoolable, IZOKAEnemyUnit
         EnableNavMeshAgent(false);
         // Leaving the board is not a kill: the registry entry goes without counting.
         ZOKAGameManagerComponent.Instance?.ForgetEnemy(GameObject.Name, this);
+        _categoryBadge.Hide();
         base.OnReturnedToPool();
     }
 
@@ -209,15 +213,19 @@ public partial class ZOKAEnemyPrefabComponent : ZOKAPoolable, IZOKAEnemyUnit
 
     private void ShowCategory(ZOKACategoryType category)
     {
+        // The badge with the category's glyph replaces the plain coloured ball, which stays as the fallback
+        // where no board badge layer exists.
+        _categoryBadge.Show(category, "CategoryBadge" + GameObject.Name);
         if (_categoryImage == null) return;
         _categoryImage.Color = CategoryColor(category);
         _categoryImage.Transform.LocalPosition = Vector3.Zero;
-        _categoryImage.GameObject.SetActive(category != ZOKACategoryType.None);
+        _categoryImage.GameObject.SetActive(category != ZOKACategoryType.None && !_categoryBadge.Shown);
     }
 
     public void SetDisableCategory()
     {
         if (_categoryImage != null) _categoryImage.GameObject.SetActive(false);
+        _categoryBadge.Hide();
     }
 
     private static Platform.Color CategoryColor(ZOKACategoryType category)

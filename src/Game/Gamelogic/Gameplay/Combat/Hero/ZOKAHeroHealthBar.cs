@@ -12,9 +12,11 @@ namespace ZOKA.Gamelogic;
 /// </summary>
 public sealed class ZOKAHeroHealthBar
 {
-    public const float WIDTH = 92f;
+    public const float WIDTH = 112f;
     public const float HEIGHT = 13f;
     private const float INSET = 2f;
+    /// <summary>Canvas units between the top of the head and the bar's lower edge.</summary>
+    public const float HEAD_GAP = 30f;
 
     public static readonly Color Red = Color.FromHex("#E8413B");
     public static readonly Color White = Color.FromHex("#FFFFFF");
@@ -72,7 +74,7 @@ public sealed class ZOKAHeroHealthBar
         var screen = camera.WorldToScreenPoint(worldTop);
         if (screen.Z <= 0f || float.IsNaN(screen.X)) return;
         var canvas = Screen.ScreenToCanvas(new Vector2(screen.X, screen.Y));
-        _rootRect.PlaceTopLeft(canvas.X - WIDTH * 0.5f, canvas.Y - HEIGHT - 30f, WIDTH, HEIGHT);
+        _rootRect.PlaceTopLeft(canvas.X - WIDTH * 0.5f, canvas.Y - HEIGHT - HEAD_GAP, WIDTH, HEIGHT);
     }
 
     private void Ensure()

@@ -6,17 +6,23 @@ using Platform.UI;
 
 namespace ZOKA.Gamelogic;
 
-/// <summary>The merge-level badge: a small numbered disc in the board's badge layer that follows the hero's head.</summary>
+/// <summary>
+/// The badges over the hero's head, in the board's badge layer: the merge level at the left end of the health bar,
+/// the category (as on the shop cards) at its right end, the merge mark on the level badge's corner.
+/// </summary>
 public partial class ZOKAHeroPrefabComponent
 {
     public const float BADGE_SIZE = 50f;
 
-    public const float MERGE_TAG_WIDTH = 124f;
-    public const float MERGE_TAG_HEIGHT = 40f;
+    public const float MERGE_MARK_SIZE = 48f;
 
     private Image? _mergeLevelImage;
     private Text? _mergeLevelText;
     private Image? _mergeTag;
+    private readonly ZOKACategoryBadge _categoryBadge = new();
+
+    /// <summary>The category badge at the right end of the health bar.</summary>
+    public ZOKACategoryBadge CategoryBadge => _categoryBadge;
 
     public Image? MergeLevelBadge => _mergeLevelImage;
 
@@ -47,22 +53,16 @@ public partial class ZOKAHeroPrefabComponent
         }
         if (_mergeTag == null || _mergeTag.IsDestroyed || _mergeTag.Transform.Parent != layer.Transform)
         {
+            // A small mark on the level badge's corner: it stays within the hero's own badge, so it never
+            // covers a neighbour's head or badge the way a wide tag over the head did.
             var tag = new GameObject("MergeTag", layer.Transform);
-            tag.AddComponent<RectTransform>().PlaceTopLeft(0, 0, MERGE_TAG_WIDTH, MERGE_TAG_HEIGHT);
+            tag.AddComponent<RectTransform>().PlaceTopLeft(0, 0, MERGE_MARK_SIZE, MERGE_MARK_SIZE);
             _mergeTag = tag.AddComponent<Image>();
-            _mergeTag.Color = ZOKAHeroTemplates.MergeMarkerColor;
-            _mergeTag.CornerRadius = MERGE_TAG_HEIGHT * 0.5f;
-            _mergeTag.BorderWidth = 3f;
-            _mergeTag.BorderColor = Color.White;
             _mergeTag.RaycastTarget = false;
-            var label = new GameObject("Label", tag.Transform);
-            label.AddComponent<RectTransform>().Stretch();
-            var text = label.AddComponent<Text>();
-            text.Value = "MERGE";
-            text.FontSize = Platform.UI.UiTheme.BadgeSize;
-            text.Bold = true;
-            text.Color = Color.White;
-            text.Outline = 2f;
+            var sprite = Core.ZOKAPlatform.Resources?.LoadImage(ZOKAIconLibrary.BOARD_MARKS, ZOKAIconLibrary.MERGE_MARK);
+            _mergeTag.Sprite = sprite;
+            _mergeTag.Circle = sprite == null;
+            _mergeTag.Color = sprite == null ? ZOKAHeroTemplates.MergeMarkerColor : Color.White;
             tag.SetActive(false);
         }
         _mergeLevelImage.GameObject.Name = "Badge" + Name;
@@ -74,6 +74,7 @@ public partial class ZOKAHeroPrefabComponent
             _mergeLevelText.Color = MergeLevel <= 1 ? Color.FromHex("#1B2333") : Color.White;
         }
         _mergeLevelImage.GameObject.SetActive(true);
+        _categoryBadge.Show(HeroConfig?.CategoryType ?? ZOKACategoryType.None, "CategoryBadge" + Name);
         PlaceBadge();
     }
 
@@ -81,6 +82,7 @@ public partial class ZOKAHeroPrefabComponent
     {
         if (_mergeLevelImage != null && !_mergeLevelImage.IsDestroyed) _mergeLevelImage.GameObject.SetActive(false);
         if (_mergeTag != null && !_mergeTag.IsDestroyed) _mergeTag.GameObject.SetActive(false);
+        _categoryBadge.Hide();
     }
 
     private void DestroyBadge()
@@ -90,6 +92,7 @@ public partial class ZOKAHeroPrefabComponent
         _mergeLevelImage = null;
         _mergeTag = null;
         _mergeLevelText = null;
+        _categoryBadge.Destroy();
     }
 
     protected override void LateUpdate() => PlaceBadge();
@@ -105,17 +108,31 @@ public partial class ZOKAHeroPrefabComponent
         var screen = camera.WorldToScreenPoint(top);
         if (screen.Z <= 0f || float.IsNaN(screen.X)) return;
         var canvas = Platform.Screen.ScreenToCanvas(new Vector2(screen.X, screen.Y));
-        // Over the head, clear of the badge: what the drop being dragged would do to this hero.
+        // One row over the head, on the health bar's line: level badge at its left end, category at its right.
+        var rowY = canvas.Y - ZOKAHeroHealthBar.HEAD_GAP - ZOKAHeroHealthBar.HEIGHT * 0.5f;
+        var halfBar = ZOKAHeroHealthBar.WIDTH * 0.5f;
+        // Over that row: what the drop being dragged would do to this hero.
         if (markShown)
-            _dropMarkImage!.RectTransform.PlaceTopLeft(canvas.X - DROP_MARK_SIZE * 0.5f, canvas.Y - BADGE_SIZE * 0.5f - DROP_MARK_SIZE - 6f, DROP_MARK_SIZE, DROP_MARK_SIZE);
+            _dropMarkImage!.RectTransform.PlaceTopLeft(canvas.X - DROP_MARK_SIZE * 0.5f, rowY - BADGE_SIZE * 0.5f - DROP_MARK_SIZE - 4f, DROP_MARK_SIZE, DROP_MARK_SIZE);
         if (!badgeShown) return;
-        // Left of the head, like a level tag on a name plate.
-        _mergeLevelImage!.RectTransform.PlaceTopLeft(canvas.X - BADGE_SIZE * 1.1f, canvas.Y - BADGE_SIZE * 0.5f, BADGE_SIZE, BADGE_SIZE);
+        var badgeX = canvas.X - halfBar - BADGE_SIZE * 0.5f + 6f;
+        var badgeY = rowY - BADGE_SIZE * 0.5f;
+        _mergeLevelImage!.RectTransform.PlaceTopLeft(badgeX, badgeY, BADGE_SIZE, BADGE_SIZE);
+        _categoryBadge.PlaceAt(new Vector2(canvas.X + halfBar + ZOKACategoryBadge.SIZE * 0.5f - 6f, rowY));
 
         if (_mergeTag == null || _mergeTag.IsDestroyed) return;
         var showTag = CanMergeIndicator != null && CanMergeIndicator.ActiveInHierarchy;
-        if (_mergeTag.GameObject.ActiveSelf != showTag) _mergeTag.GameObject.SetActive(showTag);
+        if (_mergeTag.GameObject.ActiveSelf != showTag)
+        {
+            _mergeTag.GameObject.SetActive(showTag);
+            _mergeLevelImage.BorderColor = showTag ? ZOKAHeroTemplates.MergeMarkerColor : Color.White;
+        }
         if (showTag)
-            _mergeTag.RectTransform.PlaceTopLeft(canvas.X - MERGE_TAG_WIDTH * 0.5f, canvas.Y - BADGE_SIZE * 0.5f - MERGE_TAG_HEIGHT - 8f, MERGE_TAG_WIDTH, MERGE_TAG_HEIGHT);
+        {
+            // On the badge's upper right corner, breathing a little so a possible merge catches the eye.
+            var pulse = 1f + 0.08f * MathF.Sin((float)Engine.Time.UnscaledTime * 5f);
+            var size = MERGE_MARK_SIZE * pulse;
+            _mergeTag.RectTransform.PlaceTopLeft(badgeX + BADGE_SIZE - size * 0.45f, badgeY - size * 0.55f, size, size);
+        }
     }
 }

@@ -35,6 +35,7 @@ public partial class ZOKAHeroPrefabComponent
         ShopHeroPrefab = shopHeroPrefab;
         _startDragPosition = Transform.Position;
         HideBadge();
+        HealthComponent.SetActiveHealthCanvas(false);
         foreach (var cell in _heroContainers) cell.ShowLook(false);
     }
 
@@ -148,7 +149,11 @@ public partial class ZOKAHeroPrefabComponent
         ClearDropPreview();
         _isDrag = false;
         foreach (var cell in _heroContainers) cell.ShowLook(true);
-        if (GameObject.ActiveInHierarchy) ShowBadge();
+        if (GameObject.ActiveInHierarchy)
+        {
+            HealthComponent.SetActiveHealthCanvas(true);
+            ShowBadge();
+        }
         InvokeEvent(ZOKAEventNames.OnStopDragHeroPrefab, this);
     }
 

@@ -228,6 +228,8 @@ public partial class ZOKAHeroPrefabComponent : ZOKAPoolable
         SetMaxHealth(Health);
         Movement.SetHeroStats();
         _isDrag = false;
+        // The full bar shows on the board before the fight; made before the badges so they draw over its ends.
+        HealthComponent.SetActiveHealthCanvas(true);
         ShowBadge();
     }
 

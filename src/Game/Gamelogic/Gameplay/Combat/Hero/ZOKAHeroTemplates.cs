@@ -83,6 +83,27 @@ public static class ZOKAHeroTemplates
             var face = Part(cell.Transform, "Face", PrimitiveShape.Quad, new Color(255, 255, 255, 120),
                 new Vector3(0, ZOKABoardVisuals.TileTop + 0.034f, 0), new Vector3(ZOKABoardVisuals.CellSize - 0.2f, 1f, ZOKABoardVisuals.CellSize - 0.2f), default, NoOutline);
             face.SortBias = 5;
+            // Towards each later neighbour in the footprint a bridge covers the gap between the tiles, so a hero
+            // of several cells stands on one plate rather than on the seam between two.
+            for (var j = i + 1; j < cells.Length; j++)
+            {
+                var dc = cells[j].Col - cells[i].Col;
+                var dr = cells[j].Row - cells[i].Row;
+                if (Math.Abs(dc) + Math.Abs(dr) != 1) continue;
+                var half = ZOKABoardVisuals.CellOffset(dc, dr) * 0.5f;
+                // Exactly the gaps between the rims and between the translucent faces, so nothing doubles up.
+                var along = ZOKABoardVisuals.CellPitch - (ZOKABoardVisuals.CellSize - 0.02f) + 0.02f;
+                var faceAlong = ZOKABoardVisuals.CellPitch - (ZOKABoardVisuals.CellSize - 0.2f);
+                var across = ZOKABoardVisuals.CellSize - 0.02f;
+                var size = dc != 0 ? new Vector3(along, 0.03f, across) : new Vector3(across, 0.03f, along);
+                var bridge = Part(cell.Transform, "Bridge" + j, PrimitiveShape.Cube, new Color(158, 158, 158, 235),
+                    half + new Vector3(0, ZOKABoardVisuals.TileTop + 0.015f, 0), size, default, NoOutline);
+                bridge.SortBias = 4;
+                var bridgeFace = Part(cell.Transform, "BridgeFace" + j, PrimitiveShape.Quad, new Color(255, 255, 255, 120),
+                    half + new Vector3(0, ZOKABoardVisuals.TileTop + 0.034f, 0),
+                    dc != 0 ? new Vector3(faceAlong, 1f, ZOKABoardVisuals.CellSize - 0.2f) : new Vector3(ZOKABoardVisuals.CellSize - 0.2f, 1f, faceAlong), default, NoOutline);
+                bridgeFace.SortBias = 5;
+            }
             var box = cell.AddComponent<BoxCollider>();
             box.Center = new Vector3(0, ZOKABoardVisuals.TileTop + 0.02f, 0);
             box.Size = new Vector3(ZOKABoardVisuals.CellSize, 0.06f, ZOKABoardVisuals.CellSize);

@@ -54,13 +54,14 @@ public sealed partial class ZOKAGameManagerComponent
 
         yield return null;
         TryChangeStatusDragHandler(true);
+        // The shop shows before its new row is drawn: cards drawn into a hidden row would lose their appear animation.
+        ShopResetFight();
         ShopSpawnHeros();
         SpawnActiveHeros();
         SpawnNextWave();
 
         var showCards = _currentWave % 3 == 2;
         if (showCards) yield return new WaitForSecondsRealtime(0.1f);
-        ShopResetFight();
         ShowPlacementControls(true);
         if (showCards)
         {

@@ -24,7 +24,7 @@ public sealed class ZOKAFightMeterUIComponent : ZOKALogicBehaviour
     public List<ZOKAFightMeterRow> _rows = new();
     public Text? _enemiesText;
     public Image? _enemiesBar;
-    /// <summary>The rows' area inside the meter panel: (top, height) in canvas units; rows share it evenly past the preferred count.</summary>
+    /// <summary>The rows' area inside the meter panel (top, height in canvas units); the shown rows share it, none taller than <see cref="_rowHeight"/>.</summary>
     public float _rowsTop;
     public float _rowsHeight;
     public float _rowHeight = 54f;
@@ -169,7 +169,7 @@ public sealed class ZOKAFightMeterUIComponent : ZOKALogicBehaviour
         _count++;
     }
 
-    // Past the preferred count the rows squeeze into the same area.
+    // The shown rows share the area: roomier for a few heroes, squeezed for many.
     private void LayOut(int shown)
     {
         _laidOutRows = shown;
