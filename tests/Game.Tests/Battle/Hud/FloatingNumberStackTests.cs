@@ -68,6 +68,7 @@ public sealed class FloatingNumberStackTests : IDisposable
         Assert.Same(first, Hit(0, 10f));
         Assert.True(first.IsPopping);
         Assert.Equal(20f, first.Total);
+        Assert.Equal(1f + ZOKAFloatingTextPrefabComponent.GROWTH_PER_HIT, first.Growth, 4);
         Wait(ZOKAFloatingTextPrefabComponent.POP_SECONDS + 0.05f);
         Assert.False(first.IsPopping);
 

@@ -17,9 +17,14 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
     public const float DEFAULT_DURATION = 0.65f;
     /// <summary>Numbers never climb into the top bar of the HUD (canvas units from the top).</summary>
     public const float TOP_LIMIT = 250f;
+    /// <summary>Nor do they drift off the sides: their centre keeps this far from the canvas edges.</summary>
+    public const float SIDE_MARGIN = 70f;
     /// <summary>Game seconds of the swell when a hit adds into a number, and how much bigger it starts.</summary>
     public const float POP_SECONDS = 0.16f;
     public const float POP_SCALE = 0.35f;
+    /// <summary>Each hit that adds into a number makes it this much bigger, up to <see cref="MAX_GROWTH"/>.</summary>
+    public const float GROWTH_PER_HIT = 0.05f;
+    public const float MAX_GROWTH = 1.3f;
 
     /// <summary>The clips this number may play, one drawn at random each time.</summary>
     public List<string> _animationNames = new() { nameof(ZOKAFloatingTextClip.Rise), nameof(ZOKAFloatingTextClip.Pop),
@@ -40,6 +45,7 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
     private float _sincePop = float.PositiveInfinity;
     private float _baseScale = 1f;
     private Vector2 _slotOffset;
+    private float _growth = 1f;
 
     public ZOKAFloatingTextClip CurrentClip => _clip;
     public bool IsPlaying => _playing;
@@ -50,6 +56,9 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
 
     /// <summary>The canvas offset of the number's slot over its point.</summary>
     public Vector2 SlotOffset => _slotOffset;
+
+    /// <summary>How much bigger the hits that added into the number made it (1 for a single hit).</summary>
+    public float Growth => _growth;
 
     /// <summary>Whether the number is swelling from a hit that added into it.</summary>
     public bool IsPopping => _playing && _sincePop < POP_SECONDS;
@@ -76,6 +85,7 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
         _elapsed = 0f;
         _sinceHit = 0f;
         _sincePop = float.PositiveInfinity;
+        _growth = 1f;
         _playing = true;
         PlaySerial++;
         var canvas = ZOKAFeedbackCanvasComponent.Instance;
@@ -104,6 +114,7 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
         if (_text != null) _text.Value = text;
         _sinceHit = 0f;
         _sincePop = 0f;
+        _growth = MathF.Min(MAX_GROWTH, _growth + GROWTH_PER_HIT);
         Animate();
     }
 
@@ -152,9 +163,9 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
         // A number that keeps taking hits holds the end of its motion and fades only after the last one.
         var alpha = Fade(_animDuration <= 0f ? 1f : Math.Clamp(_sinceHit / _animDuration, 0f, 1f));
         var p = at + _slotOffset + offset * _baseScale;
-        _label.AnchoredPosition = new Vector2(p.X, MathF.Max(TOP_LIMIT, p.Y));
+        _label.AnchoredPosition = new Vector2(Math.Clamp(p.X, SIDE_MARGIN, Canvas.ReferenceWidth - SIDE_MARGIN), MathF.Max(TOP_LIMIT, p.Y));
         var pop = _sincePop < POP_SECONDS ? 1f + POP_SCALE * (1f - ZOKAEase.OutQuad(_sincePop / POP_SECONDS)) : 1f;
-        var s = scale * _baseScale * pop;
+        var s = scale * _baseScale * _growth * pop;
         _label.Transform.LocalScale = new Vector3(s, s, 1f);
         if (_group != null) _group.Alpha = alpha;
     }
