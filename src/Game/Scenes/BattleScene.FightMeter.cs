@@ -37,6 +37,13 @@ public static partial class BattleScene
             new Vector2(0f, 0f), new Vector2(400, 44), new Vector2(FightRowPad, 8));
         title.Bold = true;
         title.Align = TextAlign.Left;
+        var total = UiKit.Label(panel.Transform, "FightMeterTotalText", "0", UiKit.Small, UiKit.TextLight,
+            new Vector2(1f, 0f), new Vector2(300, 44), new Vector2(-FightRowPad, 8));
+        total.Bold = true;
+        total.Align = TextAlign.Right;
+        var totalCaption = UiKit.Label(panel.Transform, "FightMeterTotalCaption", "TOTAL", UiKit.Small, UiKit.TextDim,
+            new Vector2(1f, 0f), new Vector2(120, 44), new Vector2(-FightRowPad - 170, 8));
+        totalCaption.Align = TextAlign.Right;
 
         var rows = new List<ZOKAFightMeterRow>();
         var rowWidth = FightMeterWidth - 2 * FightRowPad;
@@ -72,6 +79,7 @@ public static partial class BattleScene
         meter._enemiesPanel = enemies;
         meter._rows = rows;
         meter._enemiesText = count;
+        meter._totalText = total;
         meter._enemiesBar = bar;
         meter._rowsTop = FightRowsTop;
         meter._rowsHeight = FightMeterHeight - FightRowsTop - 10;

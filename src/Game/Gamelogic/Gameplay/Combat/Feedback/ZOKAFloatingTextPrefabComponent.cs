@@ -17,6 +17,8 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
     public const float DEFAULT_DURATION = 0.65f;
     /// <summary>Numbers never climb into the top bar of the HUD (canvas units from the top).</summary>
     public const float TOP_LIMIT = 250f;
+    /// <summary>Nor do they drift off the sides: their centre keeps this far from the canvas edges.</summary>
+    public const float SIDE_MARGIN = 70f;
     /// <summary>Game seconds of the swell when a hit adds into a number, and how much bigger it starts.</summary>
     public const float POP_SECONDS = 0.16f;
     public const float POP_SCALE = 0.35f;
@@ -161,7 +163,7 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
         // A number that keeps taking hits holds the end of its motion and fades only after the last one.
         var alpha = Fade(_animDuration <= 0f ? 1f : Math.Clamp(_sinceHit / _animDuration, 0f, 1f));
         var p = at + _slotOffset + offset * _baseScale;
-        _label.AnchoredPosition = new Vector2(p.X, MathF.Max(TOP_LIMIT, p.Y));
+        _label.AnchoredPosition = new Vector2(Math.Clamp(p.X, SIDE_MARGIN, Canvas.ReferenceWidth - SIDE_MARGIN), MathF.Max(TOP_LIMIT, p.Y));
         var pop = _sincePop < POP_SECONDS ? 1f + POP_SCALE * (1f - ZOKAEase.OutQuad(_sincePop / POP_SECONDS)) : 1f;
         var s = scale * _baseScale * _growth * pop;
         _label.Transform.LocalScale = new Vector3(s, s, 1f);
