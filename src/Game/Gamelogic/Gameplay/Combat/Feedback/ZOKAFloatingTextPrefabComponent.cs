@@ -45,6 +45,7 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
     private float _sincePop = float.PositiveInfinity;
     private float _baseScale = 1f;
     private Vector2 _slotOffset;
+    private ZOKAFloatingTextClip _slotClip;
     private float _growth = 1f;
 
     public ZOKAFloatingTextClip CurrentClip => _clip;
@@ -97,8 +98,6 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
         }
         else _label!.GameObject.SetActive(false);
     }
-
-    private ZOKAFloatingTextClip _slotClip;
 
     /// <summary>The next start plays in this slot: the clip and canvas offset the stacks gave it (no slot: a random clip in place).</summary>
     public void UseSlot(Vector2 offset, ZOKAFloatingTextClip clip)
