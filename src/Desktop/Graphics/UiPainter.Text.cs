@@ -90,6 +90,14 @@ public sealed unsafe partial class UiPainter
         return MeasureCore(new Runs(runs), size, weight, maxWidth);
     }
 
+    /// <summary>Texts drawn and their glyphs (each counted once, without shadow and outline copies) since the
+    /// last <see cref="Begin"/>: what a frame shows as text, for the frame-stats counts.</summary>
+    public int TextsDrawn { get; private set; }
+    public int GlyphsDrawn { get; private set; }
+
+    /// <summary>Glyph quads since the last <see cref="Begin"/>, shadow and outline copies included.</summary>
+    public int GlyphQuads { get; private set; }
+
     /// <summary>Number of lines the last draw or measure produced.</summary>
     public int LastLineCount => _lineCount;
 
@@ -154,6 +162,7 @@ public sealed unsafe partial class UiPainter
             }
         }
         DrawPass(runs, face, k, bx, by, blockW, lineH, col, default, false);
+        TextsDrawn++;
         return new Vector2(blockW, blockH) / _s;
     }
 
@@ -217,6 +226,8 @@ public sealed unsafe partial class UiPainter
                             _batch.Add(dx, dy + dh, u0, v1, tint, band, ramp);
                             _batch.Add(dx + dw, dy + dh, u1, v1, tint, band, ramp);
                             _batch.Add(dx + dw, dy, u1, v0, tint, band, ramp);
+                            GlyphQuads++;
+                            if (!useFixed) GlyphsDrawn++;
                         }
                         x += face.Advance(g) * rk;
                     }
