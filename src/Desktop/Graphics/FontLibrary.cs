@@ -29,6 +29,14 @@ public sealed unsafe class FontFace
 
     public Font Font { get; }
 
+    /// <summary>Whether the atlas's grey channel holds the edge distances (<see cref="GlyphField"/>), so outlines
+    /// up to <see cref="GlyphField.Range"/> atlas pixels can be drawn from it; the alpha channel is always coverage.</summary>
+    public bool HasOutlineField { get; internal set; }
+
+    /// <summary>The atlas's texels until its distances are on the GPU.</summary>
+    internal Task<byte[]>? FieldJob;
+    internal bool Retired;
+
     /// <summary>Height the atlas was rasterised at (raylib's base size).</summary>
     public int PixelSize { get; }
 
@@ -85,6 +93,7 @@ public sealed unsafe class FontLibrary : IDisposable
     private readonly byte[]?[] _fileData = new byte[]?[2];
     private readonly FontFace?[,] _faces = new FontFace?[2, Buckets.Length];
     private readonly HashSet<int> _requested = new();
+    private readonly List<FontFace> _pendingFields = new();
     private readonly List<int> _codepoints = new();
     private int[] _codepointArray = [];
     private bool _disposed;
@@ -106,6 +115,25 @@ public sealed unsafe class FontLibrary : IDisposable
     }
 
     public bool HasTrueType => _fileData[0] is not null;
+
+    /// <summary>Free texels around each glyph in the atlases: room for outlines drawn from the distance field.</summary>
+    public const int GlyphPadding = 8;
+
+    /// <summary>Moves finished outline fields to the GPU; call once a frame, outside any batch of glyph quads.</summary>
+    public void UploadFinishedFields()
+    {
+        for (int i = _pendingFields.Count - 1; i >= 0; i--)
+        {
+            var face = _pendingFields[i];
+            if (face.FieldJob is not { IsCompleted: true } job) continue;
+            _pendingFields.RemoveAt(i);
+            if (job.Exception is { } e) Log.Warning($"graphics: outline field of the {face.PixelSize}px atlas failed ({e.InnerException?.Message}); outlines stay drawn as copies");
+            if (face.Retired || !job.IsCompletedSuccessfully) continue;
+            Raylib.UpdateTexture(face.Font.Texture, job.Result.AsSpan());
+            face.FieldJob = null;
+            face.HasOutlineField = true;
+        }
+    }
 
     /// <summary>Raised before atlases are replaced, so queued glyph quads can be drawn first.</summary>
     public event Action? Rebuilding;
@@ -163,6 +191,7 @@ public sealed unsafe class FontLibrary : IDisposable
             {
                 var face = _faces[w, b];
                 if (face is null) continue;
+                face.Retired = true;
                 if (face.Font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(face.Font);
                 _faces[w, b] = Load((FontWeight)w, Buckets[b]);
             }
@@ -173,22 +202,60 @@ public sealed unsafe class FontLibrary : IDisposable
     private FontFace Load(FontWeight weight, int size)
     {
         var data = _fileData[(int)weight]!;
-        Font font;
+        var font = new Font { BaseSize = size, GlyphCount = _codepointArray.Length, GlyphPadding = GlyphPadding };
+        Image atlas = default;
         fixed (byte* p = data)
         fixed (int* cps = _codepointArray)
         {
-            sbyte* ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
-            font = Raylib.LoadFontFromMemory(ext, p, data.Length, size, cps, _codepointArray.Length);
+            font.Glyphs = Raylib.LoadFontData(p, data.Length, size, cps, _codepointArray.Length, FontType.Default);
+            if (font.Glyphs != null)
+            {
+                Rectangle* recs = null;
+                atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
+                font.Recs = recs;
+            }
         }
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        if (font.Glyphs == null || atlas.Data == null)
         {
+            if (font.Glyphs != null) Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
             Log.Error($"graphics: could not rasterise the {weight} font at {size}px, using raylib's built-in font");
             return new FontFace(Raylib.GetFontDefault(), 10);
         }
+        // the glyph bitmaps live on in the atlas; nothing here draws them one by one
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        int w = atlas.Width, h = atlas.Height;
+        var texels = new ReadOnlySpan<byte>(atlas.Data, w * h * 2).ToArray(); // grey, alpha per texel
+        Raylib.UnloadImage(atlas);
+        var cells = new Rectangle[font.GlyphCount];
+        for (int i = 0; i < cells.Length; i++) cells[i] = font.Recs[i];
         // bilinear without mipmaps: buckets keep minification under ~1.5x, and trilinear sampling
         // costs a lot of software fill
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new FontFace(font, size);
+        var face = new FontFace(font, size);
+        // the distances take a few milliseconds per atlas: made off the frame loop, outlines fall back to
+        // offset copies until they are there
+        face.FieldJob = Task.Run(() => MakeField(texels, w, h, cells));
+        _pendingFields.Add(face);
+        return face;
+    }
+
+    /// <summary>Fills the grey channel of the atlas with each glyph's edge distances, cell by cell.</summary>
+    private static byte[] MakeField(byte[] texels, int width, int height, Rectangle[] glyphs)
+    {
+        var field = new GlyphField();
+        foreach (var r in glyphs)
+        {
+            if (r.Width <= 0 || r.Height <= 0) continue;
+            int x0 = Math.Max(0, (int)r.X - GlyphPadding), y0 = Math.Max(0, (int)r.Y - GlyphPadding);
+            int x1 = Math.Min(width, (int)(r.X + r.Width) + GlyphPadding), y1 = Math.Min(height, (int)(r.Y + r.Height) + GlyphPadding);
+            field.Fill(texels, width, x0, y0, x1 - x0, y1 - y0);
+        }
+        return texels;
     }
 
     private static byte[]? TryRead(string fileName)
@@ -226,6 +293,9 @@ public sealed unsafe class FontLibrary : IDisposable
         for (int w = 0; w < 2; w++)
             for (int b = 0; b < Buckets.Length; b++)
                 if (_faces[w, b] is { } f && f.Font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+                {
+                    f.Retired = true;
                     Raylib.UnloadFont(f.Font);
+                }
     }
 }

@@ -34,6 +34,7 @@ internal sealed unsafe class UiBatch : IDisposable
     private struct Run
     {
         public uint Texture;
+        public bool Glyphs;
         public int FirstQuad, Quads;
     }
 
@@ -108,13 +109,33 @@ internal sealed unsafe class UiBatch : IDisposable
         }
         """;
 
+    // Glyph atlases hold coverage in alpha and the distance to the glyph's edge in grey (GlyphField). A quad
+    // with band 0 is the glyph; band > 0 is its outline that many atlas pixels wide, ramp being atlas pixels per
+    // target pixel (the anti-aliasing width).
+    private const string FragmentGlyph = """
+        #version 330
+        in vec2 fragUv;
+        in vec4 fragColor;
+        flat in vec2 fragShape;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragUv);
+            float a = t.a;
+            if (fragShape.x > 0.0) a = clamp((fragShape.x - t.r * FIELD_RANGE) / fragShape.y + 0.5, 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a);
+        }
+        """;
+
     private readonly Vertex[] _verts = new Vertex[MaxQuads * 4];
     private readonly Run[] _runs = new Run[1024];
-    private readonly Shader _textured, _flat, _shape;
-    private readonly int _locMvpTextured, _locMvpFlat, _locMvpShape;
+    private readonly Shader _textured, _flat, _shape, _glyph;
+    private readonly int _locMvpTextured, _locMvpFlat, _locMvpShape, _locMvpGlyph;
     private readonly uint _vao, _ibo;
     private int _vertCount, _runCount;
     private uint _texture = uint.MaxValue;
+    private bool _glyphs;
     private bool _disposed;
 
     /// <summary>Submissions and quads since the last <see cref="ResetStats"/>.</summary>
@@ -132,9 +153,11 @@ internal sealed unsafe class UiBatch : IDisposable
         _textured = Load(VertexSource, FragmentTextured);
         _flat = Load(VertexSource, FragmentFlat);
         _shape = Load(VertexShape, FragmentShape);
+        _glyph = Load(VertexShape, FragmentGlyph.Replace("FIELD_RANGE", GlyphField.Range.ToString("0.0###", System.Globalization.CultureInfo.InvariantCulture)));
         _locMvpTextured = Raylib.GetShaderLocation(_textured, "mvp");
         _locMvpFlat = Raylib.GetShaderLocation(_flat, "mvp");
         _locMvpShape = Raylib.GetShaderLocation(_shape, "mvp");
+        _locMvpGlyph = Raylib.GetShaderLocation(_glyph, "mvp");
 
         var idx = new ushort[MaxQuads * 6];
         for (int q = 0; q < MaxQuads; q++)
@@ -166,17 +189,25 @@ internal sealed unsafe class UiBatch : IDisposable
 
     /// <summary>Later quads sample <paramref name="texture"/>; 0 draws plain vertex colour, <see cref="ShapeTexture"/> shapes.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void SetTexture(uint texture)
+    public void SetTexture(uint texture) => SetTexture(texture, glyphs: false);
+
+    /// <summary>Later quads are glyphs or glyph outlines from the atlas <paramref name="texture"/> (see <see cref="GlyphField"/>).</summary>
+    public void SetGlyphTexture(uint texture) => SetTexture(texture, glyphs: true);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SetTexture(uint texture, bool glyphs)
     {
-        if (_runCount > 0 && texture == _texture) return;
+        if (_runCount > 0 && texture == _texture && glyphs == _glyphs) return;
         _texture = texture;
+        _glyphs = glyphs;
         if (_runCount > 0 && _runs[_runCount - 1].Quads == 0)
         {
             _runs[_runCount - 1].Texture = texture;
+            _runs[_runCount - 1].Glyphs = glyphs;
             return;
         }
         if (_runCount == _runs.Length) Flush();
-        _runs[_runCount++] = new Run { Texture = texture, FirstQuad = _vertCount / 4 };
+        _runs[_runCount++] = new Run { Texture = texture, Glyphs = glyphs, FirstQuad = _vertCount / 4 };
     }
 
     public void Add(float x, float y, float u, float v, uint color) => Add(x, y, u, v, color, 0f, 0f);
@@ -220,6 +251,8 @@ internal sealed unsafe class UiBatch : IDisposable
         Rlgl.SetUniformMatrix(_locMvpFlat, ortho);
         Rlgl.EnableShader(_shape.Id);
         Rlgl.SetUniformMatrix(_locMvpShape, ortho);
+        Rlgl.EnableShader(_glyph.Id);
+        Rlgl.SetUniformMatrix(_locMvpGlyph, ortho);
         Rlgl.EnableShader(_textured.Id);
         Rlgl.SetUniformMatrix(_locMvpTextured, ortho);
         uint program = _textured.Id;
@@ -241,7 +274,7 @@ internal sealed unsafe class UiBatch : IDisposable
         {
             ref var r = ref _runs[i];
             if (r.Quads == 0) continue;
-            uint want = r.Texture == 0 ? _flat.Id : r.Texture == ShapeTexture ? _shape.Id : _textured.Id;
+            uint want = r.Texture == 0 ? _flat.Id : r.Texture == ShapeTexture ? _shape.Id : r.Glyphs ? _glyph.Id : _textured.Id;
             if (want != program)
             {
                 program = want;
@@ -266,5 +299,6 @@ internal sealed unsafe class UiBatch : IDisposable
         Raylib.UnloadShader(_textured);
         Raylib.UnloadShader(_flat);
         Raylib.UnloadShader(_shape);
+        Raylib.UnloadShader(_glyph);
     }
 }

@@ -90,6 +90,14 @@ public sealed unsafe partial class UiPainter
         return MeasureCore(new Runs(runs), size, weight, maxWidth);
     }
 
+    /// <summary>Texts drawn and their glyphs (each counted once, without shadow and outline copies) since the
+    /// last <see cref="Begin"/>: what a frame shows as text, for the frame-stats counts.</summary>
+    public int TextsDrawn { get; private set; }
+    public int GlyphsDrawn { get; private set; }
+
+    /// <summary>Glyph quads since the last <see cref="Begin"/>, shadow and outline copies included.</summary>
+    public int GlyphQuads { get; private set; }
+
     /// <summary>Number of lines the last draw or measure produced.</summary>
     public int LastLineCount => _lineCount;
 
@@ -137,25 +145,45 @@ public sealed unsafe partial class UiPainter
         if (o > 0)
         {
             uint oc = Pack(outlineColor);
-            // six copies leave the outline at most 13% thinner between them; thick outlines need more
-            var dirs = o <= 1.75f ? Dirs6 : o <= 3f ? Dirs8 : Dirs12;
-            for (int d = 0; d < dirs.Length; d++)
-                DrawPass(runs, face, k, bx + dirs[d].X * o, by + dirs[d].Y * o, blockW, lineH, col, oc, true);
-            if (o > 4f)
-                for (int d = 0; d < Dirs8.Length; d++)
-                    DrawPass(runs, face, k, bx + Dirs8[d].X * o * 0.55f, by + Dirs8[d].Y * o * 0.55f, blockW, lineH, col, oc, true);
+            if (FieldReaches(runs, face, o / k))
+            {
+                // one quad per glyph, shaded by its distance to the glyph
+                DrawPass(runs, face, k, bx, by, blockW, lineH, col, oc, true, o);
+            }
+            else
+            {
+                // six copies leave the outline at most 13% thinner between them; thick outlines need more
+                var dirs = o <= 1.75f ? Dirs6 : o <= 3f ? Dirs8 : Dirs12;
+                for (int d = 0; d < dirs.Length; d++)
+                    DrawPass(runs, face, k, bx + dirs[d].X * o, by + dirs[d].Y * o, blockW, lineH, col, oc, true);
+                if (o > 4f)
+                    for (int d = 0; d < Dirs8.Length; d++)
+                        DrawPass(runs, face, k, bx + Dirs8[d].X * o * 0.55f, by + Dirs8[d].Y * o * 0.55f, blockW, lineH, col, oc, true);
+            }
         }
         DrawPass(runs, face, k, bx, by, blockW, lineH, col, default, false);
+        TextsDrawn++;
         return new Vector2(blockW, blockH) / _s;
     }
 
+    /// <summary>Whether the face's distance field covers an outline <paramref name="atlasWidth"/> atlas pixels wide
+    /// in every run (smaller runs sample the atlas more coarsely); within a texel and a half of the padding the
+    /// neighbouring glyph could show.</summary>
+    private static bool FieldReaches(in Runs runs, FontFace face, float atlasWidth)
+    {
+        if (!face.HasOutlineField) return false;
+        float smallest = 1f;
+        for (int r = 0; r < runs.Count; r++) smallest = MathF.Min(smallest, runs.Scale(r));
+        return atlasWidth / smallest <= MathF.Min(GlyphField.Range, face.Font.GlyphPadding) - 1.5f;
+    }
+
+    /// <summary>One quad per glyph: the glyph itself, or with <paramref name="outline"/> &gt; 0 (target pixels) its
+    /// outline from the atlas's distance field.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawPass(in Runs runs, FontFace face, float k, float bx, float by, float blockW, float lineH, int col,
-        uint fixedColor, bool useFixed)
+        uint fixedColor, bool useFixed, float outline = 0f)
     {
         var font = face.Font;
-        // one texel of the atlas padding is enough for clean bilinear edges; the rest would only add fill
-        float pad = MathF.Min(font.GlyphPadding, 1);
         var atlas = font.Texture;
         float iw = 1f / atlas.Width, ih = 1f / atlas.Height;
         for (int li = 0; li < _lineCount; li++)
@@ -173,6 +201,10 @@ public sealed unsafe partial class UiPainter
                     uint tint = useFixed ? fixedColor : Pack(runs.Color(r));
                     float rs = runs.Scale(r), rk = k * rs;
                     float ry = y + (1f - rs) * face.PixelSize * k * BaselineFraction;
+                    // one texel of the atlas padding is enough for clean bilinear edges; the rest would only add
+                    // fill. An outline needs its width and that texel.
+                    float band = outline / rk, ramp = 1f / rk;
+                    float pad = outline > 0f ? MathF.Min(font.GlyphPadding, MathF.Ceiling(band + ramp)) : MathF.Min(font.GlyphPadding, 1);
                     for (int i = from; i < to; i++)
                     {
                         int cp = text[i];
@@ -189,11 +221,13 @@ public sealed unsafe partial class UiPainter
                             float dw = sw * rk, dh = sh * rk;
                             float u0 = sx * iw, v0 = sy * ih, u1 = (sx + sw) * iw, v1 = (sy + sh) * ih;
                             _batch.Reserve(1);
-                            _batch.SetTexture(atlas.Id);
-                            _batch.Add(dx, dy, u0, v0, tint);
-                            _batch.Add(dx, dy + dh, u0, v1, tint);
-                            _batch.Add(dx + dw, dy + dh, u1, v1, tint);
-                            _batch.Add(dx + dw, dy, u1, v0, tint);
+                            _batch.SetGlyphTexture(atlas.Id);
+                            _batch.Add(dx, dy, u0, v0, tint, band, ramp);
+                            _batch.Add(dx, dy + dh, u0, v1, tint, band, ramp);
+                            _batch.Add(dx + dw, dy + dh, u1, v1, tint, band, ramp);
+                            _batch.Add(dx + dw, dy, u1, v0, tint, band, ramp);
+                            GlyphQuads++;
+                            if (!useFixed) GlyphsDrawn++;
                         }
                         x += face.Advance(g) * rk;
                     }

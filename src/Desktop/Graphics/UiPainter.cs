@@ -133,6 +133,10 @@ public sealed unsafe partial class UiPainter : IDisposable
         _clipCount = 0;
         _frame++;
         _batch.ResetStats();
+        TextsDrawn = 0;
+        GlyphsDrawn = 0;
+        GlyphQuads = 0;
+        _fonts.UploadFinishedFields();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
     }

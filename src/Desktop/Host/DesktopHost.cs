@@ -53,6 +53,9 @@ public static class DesktopHost
         var battle = options.FrameStats ? new PassStats() : null;
         Span<double> passes = stackalloc double[PassStats.Count];
         presenter.FinishPasses = battle != null && PassStats.FinishPasses;
+        // scripts mark the frames a benchmark wants (one wave's fight) with frame-stats start / stop
+        var measured = new MeasuredFrames(options.FrameStats);
+        measured.Register(session.ScriptCommands);
         try
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -81,14 +84,13 @@ public static class DesktopHost
                 {
                     var frameEnd = Stopwatch.GetTimestamp();
                     stats.Add(FrameStats.Ms(updated - frameStart), FrameStats.Ms(frameEnd - frameStart));
+                    passes[PassStats.Update] = FrameStats.Ms(updated - frameStart);
+                    passes[PassStats.World] = FrameStats.Ms(presenter.WorldTicks);
+                    passes[PassStats.Ui] = FrameStats.Ms(presenter.UiTicks);
+                    passes[PassStats.Present] = FrameStats.Ms(presented - drawn);
                     if (battle != null && engine.Scenes.ActiveScene.Name == BattleSceneName)
-                    {
-                        passes[PassStats.Update] = FrameStats.Ms(updated - frameStart);
-                        passes[PassStats.World] = FrameStats.Ms(presenter.WorldTicks);
-                        passes[PassStats.Ui] = FrameStats.Ms(presenter.UiTicks);
-                        passes[PassStats.Present] = FrameStats.Ms(presented - drawn);
                         battle.Add(passes[PassStats.Update], FrameStats.Ms(frameEnd - frameStart), passes);
-                    }
+                    measured.Add(passes, FrameStats.Ms(frameEnd - frameStart), presenter.Counts);
                 }
             }
             if (options.ScreenshotPath != null)
@@ -103,6 +105,7 @@ public static class DesktopHost
             engine.NotifyQuit();
             if (stats != null) Console.Error.WriteLine(stats.Summary());
             if (battle != null) Console.Error.WriteLine(battle.Summary());
+            if (measured.Summary() is { } marked) Console.Error.WriteLine(marked);
         }
         finally
         {

@@ -50,6 +50,9 @@ internal sealed class ScenePresenter : IDisposable
     public long WorldTicks { get; private set; }
     public long UiTicks { get; private set; }
 
+    /// <summary>What the last <see cref="Draw"/> asked of GL (for --frame-stats).</summary>
+    public DrawCounts Counts;
+
     /// <summary>Waits for GL after each pass, so the pass times include software rasterising (for measuring only).</summary>
     public bool FinishPasses { get; set; }
 
@@ -58,6 +61,7 @@ internal sealed class ScenePresenter : IDisposable
     public void Draw()
     {
         var start = Stopwatch.GetTimestamp();
+        Counts = default;
         var cam = Camera.Main;
         _target.Begin(Letterbox);
         var vp = Screen.Viewport;
@@ -68,6 +72,7 @@ internal sealed class ScenePresenter : IDisposable
         _ui.FillRect(new RectF(area.X, area.Y, area.Z, area.W),
             cam?.BackgroundTop ?? DefaultTop, cam?.BackgroundBottom ?? DefaultBottom);
         _ui.End();
+        Counts.AddUi(_ui);
 
         if (cam != null) DrawWorld(cam, new RectF(area.X, area.Y, area.Z, area.W), px);
         if (FinishPasses) GlExtras.Finish();
@@ -76,6 +81,7 @@ internal sealed class ScenePresenter : IDisposable
         _ui.Begin(Screen.Scale, new Vector2(vp.X, vp.Y), px);
         DrawUi(_session.Ui.BuildDrawList());
         _ui.End();
+        Counts.AddUi(_ui);
         _target.End();
         if (FinishPasses) GlExtras.Finish();
         WorldTicks = world - start;
@@ -114,6 +120,7 @@ internal sealed class ScenePresenter : IDisposable
             }
         }
         _world.End();
+        Counts.AddWorld(_world);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

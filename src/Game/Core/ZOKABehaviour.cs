@@ -55,19 +55,20 @@ public abstract class ZOKABehaviour : Behaviour
     public Coroutine WaitForSeconds(float time, Action? onComplete = null) =>
         StartCoroutine(ZOKAExtension.WaitForSecondsCoroutine(time, onComplete));
 
+    // The restarting delays reuse their handle and its timer: nothing is allocated per restart.
     public void StopAndStartWaitForSeconds(ref Coroutine? handle, float time, Action? onComplete = null) =>
-        StopAndStartCoroutine(ref handle, ZOKAExtension.WaitForSecondsCoroutine(time, onComplete));
+        RestartDelay(ref handle, time, onComplete);
 
     public Coroutine WaitForSecondsRealtime(float time, Action? onComplete = null) =>
         StartCoroutine(ZOKAExtension.WaitForSecondsRealtimeCoroutine(time, onComplete));
 
     public void StopAndStartWaitForSecondsRealtime(ref Coroutine? handle, float time, Action? onComplete = null) =>
-        StopAndStartCoroutine(ref handle, ZOKAExtension.WaitForSecondsRealtimeCoroutine(time, onComplete));
+        RestartDelay(ref handle, time, onComplete, realtime: true);
 
     public Coroutine WaitForFrame(Action? onComplete = null) => StartCoroutine(ZOKAExtension.WaitForFrameCoroutine(onComplete));
 
     public void StopAndStartWaitForFrame(ref Coroutine? handle, Action? onComplete = null) =>
-        StopAndStartCoroutine(ref handle, ZOKAExtension.WaitForFrameCoroutine(onComplete));
+        RestartFrameDelay(ref handle, 1, onComplete);
 
     public Coroutine WaitForAmountFrames(int amount, Action? onComplete = null) =>
         StartCoroutine(WaitForFramesCoroutine(onComplete, amount));

@@ -12,13 +12,15 @@ public static partial class BattleScene
     public const string FightMeterRowName = "FightMeterRow";
     public const string FightEnemiesPanelName = "FightEnemiesPanel";
     public const string FightEnemiesTextName = "FightEnemiesText";
-    /// <summary>Rows built once and reused; five heroes fill the panel, more squeeze in.</summary>
+    /// <summary>Rows built once and reused; they share the panel's height, five at the usual size.</summary>
     internal const int FightMeterRows = 8;
 
     private const float FightMeterWidth = 1040;
     private const float FightMeterHeight = 330;
     private const float FightRowsTop = 56;
     private const float FightRowHeight = 53;
+    // Fewer heroes get roomier rows, up to this.
+    private const float FightRowMaxHeight = 64;
     private const float FightRowPad = 20;
     private static readonly Color FightEnemyRed = Color.FromHex("#E5484D");
 
@@ -35,6 +37,13 @@ public static partial class BattleScene
             new Vector2(0f, 0f), new Vector2(400, 44), new Vector2(FightRowPad, 8));
         title.Bold = true;
         title.Align = TextAlign.Left;
+        var total = UiKit.Label(panel.Transform, "FightMeterTotalText", "0", UiKit.Small, UiKit.TextLight,
+            new Vector2(1f, 0f), new Vector2(300, 44), new Vector2(-FightRowPad, 8));
+        total.Bold = true;
+        total.Align = TextAlign.Right;
+        var totalCaption = UiKit.Label(panel.Transform, "FightMeterTotalCaption", "TOTAL", UiKit.Small, UiKit.TextDim,
+            new Vector2(1f, 0f), new Vector2(120, 44), new Vector2(-FightRowPad - 170, 8));
+        totalCaption.Align = TextAlign.Right;
 
         var rows = new List<ZOKAFightMeterRow>();
         var rowWidth = FightMeterWidth - 2 * FightRowPad;
@@ -70,10 +79,11 @@ public static partial class BattleScene
         meter._enemiesPanel = enemies;
         meter._rows = rows;
         meter._enemiesText = count;
+        meter._totalText = total;
         meter._enemiesBar = bar;
         meter._rowsTop = FightRowsTop;
         meter._rowsHeight = FightMeterHeight - FightRowsTop - 10;
-        meter._rowHeight = FightRowHeight;
+        meter._rowHeight = FightRowMaxHeight;
     }
 
     /// <summary>One row: a disc with the portrait (or the initial) ringed in the hero's colour, the name, the bar and the total.</summary>

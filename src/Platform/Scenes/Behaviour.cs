@@ -121,6 +121,35 @@ public abstract class Behaviour
     public void StopCoroutine(Coroutine? routine) => Engine.Routines.Stop(routine);
     public void StopAllCoroutines() => Engine.Routines.StopAll(this);
 
+    /// <summary>
+    /// Stops the handle's routine and starts <paramref name="routine"/> in its place, on the same handle when it
+    /// is this behaviour's (no new handle per start); the handle then stands for the new run.
+    /// </summary>
+    public void RestartCoroutine(ref Coroutine? handle, IEnumerator routine) =>
+        handle = Engine.Routines.Start(this, routine, handle);
+
+    /// <summary>Restarts the handle as a call of <paramref name="onComplete"/> after game (or real) seconds; allocates nothing once the handle exists.</summary>
+    public void RestartDelay(ref Coroutine? handle, float seconds, Action? onComplete, bool realtime = false)
+    {
+        var call = TakeDelay(handle);
+        call.ArmSeconds(seconds, realtime, onComplete);
+        handle = Engine.Routines.Start(this, call, handle);
+        handle.Delay = call;
+    }
+
+    /// <summary>Restarts the handle as a call of <paramref name="onComplete"/> after <paramref name="frames"/> frames.</summary>
+    public void RestartFrameDelay(ref Coroutine? handle, int frames, Action? onComplete)
+    {
+        var call = TakeDelay(handle);
+        call.ArmFrames(frames, onComplete);
+        handle = Engine.Routines.Start(this, call, handle);
+        handle.Delay = call;
+    }
+
+    // A handle's own delayed call can be re-armed unless that handle is running it right now.
+    private DelayedCall TakeDelay(Coroutine? handle) =>
+        handle is { Delay: { } call, IsStepping: false } && handle.Host == this ? call : new DelayedCall();
+
     // --- component shortcuts ---
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

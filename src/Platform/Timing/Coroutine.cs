@@ -6,7 +6,9 @@ namespace Platform.Timing;
 /// <summary>
 /// Handle of a timed routine. A routine runs on a host behaviour and ends with it (destroyed or deactivated).
 /// Yield null (one frame), a <see cref="YieldInstruction"/>, another <see cref="IEnumerator"/> (runs nested),
-/// or a <see cref="Coroutine"/> (waits until it finishes).
+/// or a <see cref="Coroutine"/> (waits until it finishes). A handle can be restarted with another routine
+/// (<see cref="Behaviour.RestartCoroutine"/>): it then stands for the new run, so code that waits on a handle
+/// must not share it with an owner that restarts it.
 /// </summary>
 public sealed class Coroutine : YieldInstruction
 {
@@ -25,6 +27,26 @@ public sealed class Coroutine : YieldInstruction
 
     public Behaviour Host { get; }
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Counts restarts; the scheduler's entry of an earlier run no longer matches and is dropped.</summary>
+    internal int Generation { get; private set; }
+
+    /// <summary>True while the routine runs its own code (a restart from inside itself takes a new handle).</summary>
+    internal bool IsStepping { get; private set; }
+
+    /// <summary>The handle's own delayed call, kept for its next restart as one.</summary>
+    internal DelayedCall? Delay { get; set; }
+
+    /// <summary>Makes a stopped or finished handle the handle of <paramref name="routine"/>.</summary>
+    internal void Rearm(IEnumerator routine)
+    {
+        Stop();
+        Generation++;
+        _top = routine;
+        _yieldFrame = 0;
+        _yieldFixedStep = 0;
+        IsRunning = true;
+    }
 
     internal void Stop()
     {
@@ -54,6 +76,13 @@ public sealed class Coroutine : YieldInstruction
         _waitingOn = null;
         _yieldFrame = engine.Time.FrameCount;
         _yieldFixedStep = engine.FixedStepCount;
+        IsStepping = true;
+        try { StepRoutine(engine); }
+        finally { IsStepping = false; }
+    }
+
+    private void StepRoutine(Engine engine)
+    {
         while (IsRunning && _top != null)
         {
             var top = _top;

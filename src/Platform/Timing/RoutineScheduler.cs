@@ -7,17 +7,30 @@ namespace Platform.Timing;
 public sealed class RoutineScheduler
 {
     private readonly Engine _engine;
-    private readonly List<Coroutine> _running = new();
+    // One entry per run; a restarted handle leaves its earlier entry behind, which no longer matches its generation.
+    private readonly List<(Coroutine Routine, int Generation)> _running = new();
     private bool _stopped;
 
     internal RoutineScheduler(Engine engine) => _engine = engine;
 
     public int Count => _running.Count;
 
-    internal Coroutine Start(Behaviour host, IEnumerator routine)
+    internal Coroutine Start(Behaviour host, IEnumerator routine, Coroutine? reuse = null)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var co = new Coroutine(host, routine);
+        Coroutine co;
+        if (reuse != null && reuse.Host == host && !reuse.IsStepping)
+        {
+            reuse.Rearm(routine);
+            _stopped = true;
+            co = reuse;
+        }
+        else
+        {
+            reuse?.Stop();
+            if (reuse != null) _stopped = true;
+            co = new Coroutine(host, routine);
+        }
         if (host.IsDestroyed || !host.GameObject.ActiveInHierarchy)
         {
             // Like a routine on an inactive object: it never runs.
@@ -25,7 +38,7 @@ public sealed class RoutineScheduler
             co.Stop();
             return co;
         }
-        _running.Add(co);
+        _running.Add((co, co.Generation));
         co.Step(_engine);
         return co;
     }
@@ -40,19 +53,19 @@ public sealed class RoutineScheduler
     internal void StopAll(Behaviour host)
     {
         for (var i = 0; i < _running.Count; i++)
-            if (_running[i].Host == host)
-            {
-                _running[i].Stop();
-                _stopped = true;
-            }
+        {
+            var (co, generation) = _running[i];
+            if (co.Host != host || co.Generation != generation) continue;
+            co.Stop();
+            _stopped = true;
+        }
     }
 
     /// <summary>Drops routines stopped since the frame's pass, so a destroyed host is not kept for another frame.</summary>
     internal void DropStopped()
     {
         if (!_stopped) return;
-        _running.RemoveAll(static c => !c.IsRunning);
-        _stopped = false;
+        Compact();
     }
 
     // Routines started during a pass are appended (and already took their first step), so each pass only
@@ -62,10 +75,23 @@ public sealed class RoutineScheduler
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
-            var co = _running[i];
-            if (co.IsReady(_engine)) co.Step(_engine);
+            var (co, generation) = _running[i];
+            if (co.Generation == generation && co.IsReady(_engine)) co.Step(_engine);
         }
-        _running.RemoveAll(static c => !c.IsRunning);
+        Compact();
+    }
+
+    /// <summary>Drops finished and stopped runs in place, keeping the others in start order.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var entry = _running[i];
+            if (!entry.Routine.IsRunning || entry.Routine.Generation != entry.Generation) continue;
+            _running[kept++] = entry;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
         _stopped = false;
     }
 
@@ -74,8 +100,8 @@ public sealed class RoutineScheduler
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
-            var co = _running[i];
-            if (co.IsReadyForFixedStep(_engine)) co.Step(_engine);
+            var (co, generation) = _running[i];
+            if (co.Generation == generation && co.IsReadyForFixedStep(_engine)) co.Step(_engine);
         }
     }
 }

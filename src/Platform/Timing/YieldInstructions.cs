@@ -9,12 +9,15 @@ public abstract class YieldInstruction
     internal abstract bool IsSatisfied(Engine engine);
 }
 
-/// <summary>Waits game-time seconds: stops while the time scale is 0.</summary>
+/// <summary>
+/// Waits game-time seconds: stops while the time scale is 0. The wait starts when it is yielded, so a routine
+/// may keep one and yield it again (setting <see cref="Seconds"/> first) instead of allocating a wait each time.
+/// </summary>
 public sealed class WaitForSeconds : YieldInstruction
 {
     private double _until;
     public WaitForSeconds(float seconds) => Seconds = seconds;
-    public float Seconds { get; }
+    public float Seconds { get; set; }
     internal override void Begin(Engine engine) => _until = engine.Time.Time + Seconds;
     internal override bool IsSatisfied(Engine engine) => engine.Time.Time >= _until - 1e-9;
 }

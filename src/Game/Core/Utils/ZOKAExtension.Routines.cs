@@ -9,11 +9,9 @@ namespace ZOKA.Core;
 /// <summary>Timed routines: delays and timed value changes, started on a host component.</summary>
 public static partial class ZOKAExtension
 {
-    public static void StopAndStartCoroutine(Behaviour host, ref Coroutine? handle, IEnumerator routine)
-    {
-        if (handle != null) host.StopCoroutine(handle);
-        handle = host.StartCoroutine(routine);
-    }
+    /// <summary>Stops the handle's routine and starts the new one on the same handle (no new handle per start).</summary>
+    public static void StopAndStartCoroutine(Behaviour host, ref Coroutine? handle, IEnumerator routine) =>
+        host.RestartCoroutine(ref handle, routine);
 
     /// <summary>Stops the routine if any; the handle keeps its value.</summary>
     public static void StopWithNullCheckCoroutine(Behaviour host, ref Coroutine? handle)

@@ -9,14 +9,14 @@ public sealed class DropPreviewTests : IDisposable
 
     public void Dispose() => _h.Dispose();
 
-    public static TheoryData<string> Scenes => new() { "across two heroes", "same shape swap", "over half a hero", "merge", "free cells" };
+    public static TheoryData<string> Scenes => new() { "across two heroes", "same shape swap", "over half a hero", "merge", "free cells", "off the edge" };
 
     [Theory]
     [MemberData(nameof(Scenes))]
     public void The_drop_does_to_each_hero_what_the_drag_showed(string scene)
     {
         var (dragged, to) = Arrange(scene);
-        var others = _h.Heroes().Where(h => h != dragged).ToList();
+        var others = _h.Heroes().ToList();
         var before = others.ToDictionary(h => h, h => h.Transform.Position);
         Dictionary<ZOKAHeroPrefabComponent, ZOKADropMark> marks = new();
         var marksShown = 0;
@@ -43,9 +43,9 @@ public sealed class DropPreviewTests : IDisposable
                     Assert.Equal(ghost.Value.Z, hero.Transform.Position.Z, 3);
                     break;
                 default:
-                    // Unmarked heroes stay where they were, unless the drop merged them away.
-                    if (hero.GameObject.ActiveSelf) Assert.Equal(before[hero], hero.Transform.Position);
-                    else Assert.Equal("merge", scene);
+                    // Unmarked heroes stay where they were (the dragged one where it was dropped), unless merged away.
+                    if (!hero.GameObject.ActiveSelf) Assert.Equal("merge", scene);
+                    else if (hero != dragged) Assert.Equal(before[hero], hero.Transform.Position);
                     break;
             }
         }
@@ -74,6 +74,9 @@ public sealed class DropPreviewTests : IDisposable
                 _h.Place(BoardHarness.Archer, 0, 0);
                 _h.Place(BoardHarness.Samurai, 2, 0);
                 return (_h.Place(BoardHarness.Archer, 4, 2), (0, 0));
+            case "off the edge":
+                _h.Place(BoardHarness.Archer, 4, 0);
+                return (_h.Place(BoardHarness.Knight, 1, 2), (4, 1));
             default:
                 _h.Place(BoardHarness.Archer, 0, 0);
                 _h.Place(BoardHarness.Knight, 2, 1);

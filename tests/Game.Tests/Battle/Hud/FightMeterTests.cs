@@ -62,6 +62,7 @@ public sealed class FightMeterTests : IDisposable
         var amounts = Meter.Rows.Take(Meter.ShownRows).Select(r => r.Damage).ToList();
         Assert.Equal(amounts.OrderByDescending(a => a), amounts);
         Assert.Equal(amounts[0] > 0f ? 1f : 0f, Meter.Rows[0].Bar.FillAmount);
+        Assert.Equal(c.GetHerosCombatDetails().Values.Sum(d => d.TotalDamage), Meter.ShownTotal, 2);
 
         c.WinLevel();
         var win = _h.Results.Win;

@@ -26,6 +26,9 @@ public class ZOKAEnemyAnimatorComponent : ZOKABehaviour
     public ZOKAHeroPrefabComponent? _heroPrefab;
 
     private Coroutine? _clipCoroutine;
+    // The clip's handle and state, kept for the next clip (_clipCoroutine is null while none plays).
+    private Coroutine? _clipRun;
+    private ClipState? _clip;
     private float _movement;
 
     public float Movement => _movement;
@@ -104,20 +107,83 @@ public class ZOKAEnemyAnimatorComponent : ZOKABehaviour
         }
         if (isUltimate) Pose?.PlayCast(clip);
         else Pose?.PlayAttack(clip);
-        StopAndStartCoroutine(ref _clipCoroutine, Clip(isUltimate, hit, clip));
+        StopWithNullCheckCoroutine(ref _clipCoroutine);
+        var state = _clip is { IsBusy: false } ? _clip : new ClipState(this);
+        _clip = state;
+        state.Arm(isUltimate, hit, clip);
+        RestartCoroutine(ref _clipRun, state);
+        _clipCoroutine = _clipRun;
     }
 
-    private IEnumerator Clip(bool isUltimate, float hitSeconds, float clipSeconds)
+    /// <summary>The clip's hit frame and its end, in game time (the hit frame speeds up with the battle).</summary>
+    private sealed class ClipState(ZOKAEnemyAnimatorComponent owner) : ZOKARoutineState
     {
-        // Game time: the hit frame speeds up with the battle.
-        if (hitSeconds > 0f) yield return new WaitForSeconds(hitSeconds);
-        var enemy = _enemyPrefab;
-        if (enemy == null) yield break;
-        var timing = enemy.Timing;
-        enemy.OnAnimationEvent(isUltimate ? timing.UltimateEvent : timing.AttackEvent, _heroPrefab);
-        var rest = clipSeconds - hitSeconds;
-        if (rest > 0f) yield return new WaitForSeconds(rest);
-        _clipCoroutine = null;
-        enemy.EndOfAttackAnimation(_heroPrefab);
+        private readonly WaitForSeconds _wait = new(0f);
+        private ZOKAEnemyPrefabComponent? _enemy;
+        private bool _ultimate;
+        private float _hitSeconds, _clipSeconds;
+        private int _state;
+
+        public void Arm(bool isUltimate, float hitSeconds, float clipSeconds)
+        {
+            _ultimate = isUltimate;
+            _hitSeconds = hitSeconds;
+            _clipSeconds = clipSeconds;
+            _enemy = null;
+            _state = 0;
+            Current = null;
+        }
+
+        protected override bool Step()
+        {
+            switch (_state)
+            {
+                case 0:
+                    if (_hitSeconds > 0f) return Yield(_hitSeconds, 1);
+                    return Hit();
+                case 1:
+                    return Hit();
+                case 2:
+                    return Finish();
+                default:
+                    return false;
+            }
+        }
+
+        private bool Hit()
+        {
+            _enemy = owner._enemyPrefab;
+            if (_enemy == null) return End();
+            var timing = _enemy.Timing;
+            _enemy.OnAnimationEvent(_ultimate ? timing.UltimateEvent : timing.AttackEvent, owner._heroPrefab);
+            var rest = _clipSeconds - _hitSeconds;
+            if (rest > 0f) return Yield(rest, 2);
+            return Finish();
+        }
+
+        private bool Finish()
+        {
+            var enemy = _enemy!;
+            End();
+            owner._clipCoroutine = null;
+            enemy.EndOfAttackAnimation(owner._heroPrefab);
+            return false;
+        }
+
+        private bool Yield(float seconds, int next)
+        {
+            _wait.Seconds = seconds;
+            _state = next;
+            Current = _wait;
+            return true;
+        }
+
+        private bool End()
+        {
+            _state = 3;
+            _enemy = null;
+            Current = null;
+            return false;
+        }
     }
 }

@@ -13,7 +13,7 @@ namespace ZOKA.Gamelogic;
 public sealed class ZOKAEnemyHealthBar : Behaviour
 {
     // Narrower than a cell, so the bars (and the badges at their left ends) of neighbours stay apart.
-    public const float WIDTH = 0.74f;
+    public const float WIDTH = 0.62f;
     public const float HEIGHT = 0.13f;
     public static readonly Color Red = Color.FromHex("#E5484D");
     public static readonly Color White = Color.FromHex("#FFFFFF");

@@ -128,6 +128,6 @@ public class ZOKAEnemyHealthComponent : ZOKALogicBehaviour
         _enemyPrefab?.Model?.Pose?.PlayHit();
         var at = DamageTextPos != null ? DamageTextPos.Position
             : _enemyPrefab?.Model != null ? _enemyPrefab.Model.TopPoint : Transform.Position + new System.Numerics.Vector3(0, 1.6f, 0);
-        ZOKAFeedback.DamageText(at, amount, damageType);
+        ZOKAFeedback.DamageText(at, amount, damageType, this);
     }
 }

@@ -103,7 +103,7 @@ public partial class ZOKAEnemyPrefabComponent
             }
             if (IsTargetInRange())
             {
-                StopAndStartCoroutine(ref _attackCoroutine, AttackRoutine());
+                StartAttack();
                 yield return _attackCoroutine;
                 _attackCoroutine = null;
                 yield return null;
@@ -120,23 +120,77 @@ public partial class ZOKAEnemyPrefabComponent
         }
     }
 
-    private IEnumerator AttackRoutine()
+    private void StartAttack()
     {
-        var target = _heroPrefab;
-        if (!IsLiving(target))
+        StopWithNullCheckCoroutine(ref _attackCoroutine);
+        var attack = _attack is { IsBusy: false } ? _attack : new AttackState(this);
+        _attack = attack;
+        attack.Arm();
+        RestartCoroutine(ref _attackRun, attack);
+        _attackCoroutine = _attackRun;
+    }
+
+    /// <summary>One attack: stop, turn to the target, trigger the attack clip, then wait out the attack interval (game time).</summary>
+    private sealed class AttackState(ZOKAEnemyPrefabComponent owner) : ZOKARoutineState
+    {
+        private readonly WaitForSeconds _wait = new(0f);
+        private ZOKAHeroPrefabComponent? _target;
+        private int _state;
+
+        public void Arm()
         {
-            if (AgentAuthoring != null) AgentAuthoring.IsStopped = false;
-            yield break;
+            _state = 0;
+            _target = null;
+            Current = null;
         }
-        _frameCounter = 0;
-        if (AgentAuthoring != null) AgentAuthoring.IsStopped = true;
-        EnemyAnimator?.SetFloat(ZOKAEnemyAnimatorComponent.MOVEMENT, 0f);
-        while (IsLiving(target) && !FaceTowards(target!.Transform.Position, Engine.Time.DeltaTime))
-            yield return null;
-        if (!IsLiving(target)) yield break;
-        EnemyAnimator?.SetTrigger(ZOKAEnemyAnimatorComponent.ATTACK, target);
-        // Game time: attacks speed up with the battle.
-        yield return new WaitForSeconds(AttackInterval);
+
+        protected override bool Step()
+        {
+            switch (_state)
+            {
+                case 0:
+                    _target = owner._heroPrefab;
+                    if (!IsLiving(_target))
+                    {
+                        if (owner.AgentAuthoring != null) owner.AgentAuthoring.IsStopped = false;
+                        return End();
+                    }
+                    owner._frameCounter = 0;
+                    if (owner.AgentAuthoring != null) owner.AgentAuthoring.IsStopped = true;
+                    owner.EnemyAnimator?.SetFloat(ZOKAEnemyAnimatorComponent.MOVEMENT, 0f);
+                    return Turn();
+                case 1:
+                    return Turn();
+                case 2:
+                    return End();
+                default:
+                    return false;
+            }
+        }
+
+        private bool Turn()
+        {
+            if (IsLiving(_target) && !owner.FaceTowards(_target!.Transform.Position, owner.Engine.Time.DeltaTime))
+            {
+                _state = 1;
+                Current = null;
+                return true;
+            }
+            if (!IsLiving(_target)) return End();
+            owner.EnemyAnimator?.SetTrigger(ZOKAEnemyAnimatorComponent.ATTACK, _target);
+            _wait.Seconds = owner.AttackInterval;
+            _state = 2;
+            Current = _wait;
+            return true;
+        }
+
+        private bool End()
+        {
+            _state = 3;
+            _target = null;
+            Current = null;
+            return false;
+        }
     }
 
     /// <summary>Turns toward <paramref name="point"/>; answers whether it now faces it (within 25°, then snapped).</summary>

@@ -50,6 +50,9 @@ public partial class ZOKAEnemyPrefabComponent : ZOKAPoolable, IZOKAEnemyUnit
     private ZOKAHeroPrefabComponent? _heroPrefab;
     private Coroutine? _updateCoroutine;
     private Coroutine? _attackCoroutine;
+    // The attack's handle and state, kept for the next attack (_attackCoroutine is null between attacks).
+    private Coroutine? _attackRun;
+    private AttackState? _attack;
     private Coroutine? _pullCoroutine;
     private Coroutine? _startCoroutine;
     private Coroutine? _deathCoroutine;

@@ -24,6 +24,11 @@ public sealed class ZOKADamageTextPrefabComponent : ZOKAFloatingTextPrefabCompon
 
     public Text? DamageText => _text;
 
+    /// <summary>What the number shows: the hit, or the sum of the hits that added into it.</summary>
+    public float Total { get; private set; }
+
+    public ZOKADamageType DamageType { get; private set; }
+
     public void SetText(float amount, ZOKADamageType damageType)
     {
         foreach (var entry in _textTypeColors)
@@ -32,10 +37,22 @@ public sealed class ZOKADamageTextPrefabComponent : ZOKAFloatingTextPrefabCompon
             _color = entry.Color;
             break;
         }
+        DamageType = damageType;
+        Total = MathF.Abs(amount);
         var crit = damageType == ZOKADamageType.Crit;
-        var text = ZOKAFloatingNumberTexts.Get(MathF.Abs(amount));
+        var text = ZOKAFloatingNumberTexts.Get(Total);
         Play(text, _color, crit ? CRIT_SCALE : 1f);
         PlaceCritIcons(crit, text);
+    }
+
+    /// <summary>Another hit of the same kind on the same unit: the number grows by it and pops.</summary>
+    public void AddHit(float amount)
+    {
+        if (!IsPlaying) return;
+        Total += MathF.Abs(amount);
+        var text = ZOKAFloatingNumberTexts.Get(Total);
+        Bump(text);
+        PlaceCritIcons(DamageType == ZOKADamageType.Crit, text);
     }
 
     private void PlaceCritIcons(bool crit, string text)

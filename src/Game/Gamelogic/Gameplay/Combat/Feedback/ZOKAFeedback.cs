@@ -13,31 +13,61 @@ public static class ZOKAFeedback
     /// <summary>Floating numbers start this far (at most) beside their point, on x and y, so hits in a row do not stack.</summary>
     public const float NUMBER_JITTER = 0.5f;
 
-    public static ZOKADamageTextPrefabComponent? DamageText(Vector3 at, float amount, ZOKADamageType damageType)
+    /// <summary>
+    /// A damage number over <paramref name="at"/>. With the unit that was hit as <paramref name="target"/>, a hit of
+    /// the same kind soon after the last one adds into the number still showing (which is answered), and a new
+    /// number takes the unit's next slot so the numbers of one unit stand apart.
+    /// </summary>
+    public static ZOKADamageTextPrefabComponent? DamageText(Vector3 at, float amount, ZOKADamageType damageType, object? target = null)
     {
+        var canvas = target != null ? ZOKAFeedbackCanvasComponent.Instance : null;
+        var now = canvas?.GameTime ?? 0f;
+        if (canvas?.Stacks.StackOnto(target!, damageType, now) is { } live)
+        {
+            live.AddHit(amount);
+            return live;
+        }
         var number = Take<ZOKADamageTextPrefabComponent>(ZOKAPoolName.DamageTextPrefab);
         if (number == null) return null;
-        number.Transform.Position = Jitter(at);
+        Place(number, at, target, canvas, now);
         number.SetText(amount, damageType);
+        canvas?.Stacks.Started(target!, number, damageType, now);
         return number;
     }
 
-    public static ZOKAHealTextPrefabComponent? HealText(Vector3 at, float amount)
+    /// <summary>A heal number; with a <paramref name="target"/> it takes the unit's next slot.</summary>
+    public static ZOKAHealTextPrefabComponent? HealText(Vector3 at, float amount, object? target = null)
     {
         var number = Take<ZOKAHealTextPrefabComponent>(ZOKAPoolName.HealTextPrefab);
         if (number == null) return null;
-        number.Transform.Position = Jitter(at);
+        var canvas = target != null ? ZOKAFeedbackCanvasComponent.Instance : null;
+        Place(number, at, target, canvas, canvas?.GameTime ?? 0f);
         number.SetHealText(amount);
         return number;
     }
 
-    public static ZOKAShieldTextPrefabComponent? ShieldText(Vector3 at, float amount)
+    /// <summary>A shield number; with a <paramref name="target"/> it takes the unit's next slot.</summary>
+    public static ZOKAShieldTextPrefabComponent? ShieldText(Vector3 at, float amount, object? target = null)
     {
         var number = Take<ZOKAShieldTextPrefabComponent>(ZOKAPoolName.ShieldTextPrefab);
         if (number == null) return null;
-        number.Transform.Position = Jitter(at);
+        var canvas = target != null ? ZOKAFeedbackCanvasComponent.Instance : null;
+        Place(number, at, target, canvas, canvas?.GameTime ?? 0f);
         number.SetShieldText(amount);
         return number;
+    }
+
+    // A number of a known unit goes to the unit's next slot; one without a unit starts a little beside its point.
+    private static void Place(ZOKAFloatingTextPrefabComponent number, Vector3 at, object? target, ZOKAFeedbackCanvasComponent? canvas, float now)
+    {
+        if (target == null || canvas == null)
+        {
+            number.Transform.Position = Jitter(at);
+            return;
+        }
+        number.Transform.Position = at;
+        var (offset, clip) = ZOKAFloatingNumberStacks.Slot(canvas.Stacks.NextSlot(target, now, number._animDuration));
+        number.UseSlot(canvas.ClearOffset(at, offset, number._label?.Transform), clip);
     }
 
     public static bool MergeBurst(Vector3 position, int mergeLevel)

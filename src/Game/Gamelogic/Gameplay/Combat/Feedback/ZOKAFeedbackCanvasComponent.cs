@@ -28,6 +28,55 @@ public sealed class ZOKAFeedbackCanvasComponent : ZOKABehaviour
 
     public Transform Layer => Transform;
 
+    /// <summary>The numbers shown over each unit right now, for stacking and staggering.</summary>
+    public ZOKAFloatingNumberStacks Stacks { get; } = new();
+
+    /// <summary>Game seconds, the clock the numbers live on.</summary>
+    public float GameTime => (float)Engine.Time.Time;
+
+    /// <summary>Half the box a starting number keeps clear of other numbers and of the units' badges (canvas units).</summary>
+    public static readonly Vector2 NumberHalfSize = new(60f, 26f);
+    /// <summary>How far a number starts higher when its spot is taken (clear of the box), and how many times at most.</summary>
+    public const float LIFT_STEP = 54f;
+    public const int MAX_LIFTS = 3;
+
+    /// <summary>
+    /// The slot offset of a number starting over <paramref name="world"/>, lifted a line at a time (a few times
+    /// at most) while another number or a unit's badge covers its starting spot; <paramref name="own"/> is the
+    /// number's own label, which never blocks it.
+    /// </summary>
+    public Vector2 ClearOffset(Vector3 world, Vector2 offset, Transform? own)
+    {
+        if (!TryProject(world, out var at)) return offset;
+        for (var lift = 0; lift < MAX_LIFTS && Blocked(at + offset, own); lift++) offset.Y -= LIFT_STEP;
+        return offset;
+    }
+
+    private bool Blocked(Vector2 spot, Transform? own)
+    {
+        var numbers = Transform;
+        for (var i = 0; i < numbers.ChildCount; i++)
+        {
+            var child = numbers.GetChild(i);
+            if (child == own || !child.GameObject.ActiveSelf) continue;
+            if (child.GameObject.GetComponent<RectTransform>() is { } rect && Overlaps(spot, rect.AnchoredPosition, NumberHalfSize)) return true;
+        }
+        var badges = ZOKAActiveContainersComponent.Instance?.BadgeLayer;
+        if (badges == null || badges.IsDestroyed) return false;
+        var layer = badges.Transform;
+        for (var i = 0; i < layer.ChildCount; i++)
+        {
+            var child = layer.GetChild(i);
+            if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<RectTransform>() is not { } rect) continue;
+            // Badges are placed by their centre, like the numbers.
+            if (Overlaps(spot, rect.AnchoredPosition, rect.SizeDelta * 0.5f)) return true;
+        }
+        return false;
+    }
+
+    private static bool Overlaps(Vector2 spot, Vector2 centre, Vector2 half) =>
+        MathF.Abs(spot.X - centre.X) < NumberHalfSize.X + half.X && MathF.Abs(spot.Y - centre.Y) < NumberHalfSize.Y + half.Y;
+
     /// <summary>The canvas point (reference units) of a world point, or false when it lies behind the camera.</summary>
     public bool TryProject(Vector3 world, out Vector2 canvasPoint)
     {

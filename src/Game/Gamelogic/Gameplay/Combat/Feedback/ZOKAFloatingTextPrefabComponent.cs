@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform;
 using Platform.Scenes;
-using Platform.Timing;
 using Platform.UI;
 using ZOKA.Core;
 
@@ -10,12 +9,22 @@ namespace ZOKA.Gamelogic;
 /// <summary>
 /// Base of the pooled floating numbers: a label lent to the battle's feedback canvas while it plays one of its
 /// clips over the world point where it was placed, then back to the pool after <see cref="_animDuration"/>.
+/// A number that takes more hits (see <see cref="ZOKAFloatingNumberStacks"/>) pops and lives on from its last one.
+/// Its life is counted in its own late update, so starting or extending one schedules nothing.
 /// </summary>
 public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
 {
     public const float DEFAULT_DURATION = 0.65f;
     /// <summary>Numbers never climb into the top bar of the HUD (canvas units from the top).</summary>
     public const float TOP_LIMIT = 250f;
+    /// <summary>Nor do they drift off the sides: their centre keeps this far from the canvas edges.</summary>
+    public const float SIDE_MARGIN = 70f;
+    /// <summary>Game seconds of the swell when a hit adds into a number, and how much bigger it starts.</summary>
+    public const float POP_SECONDS = 0.16f;
+    public const float POP_SCALE = 0.35f;
+    /// <summary>Each hit that adds into a number makes it this much bigger, up to <see cref="MAX_GROWTH"/>.</summary>
+    public const float GROWTH_PER_HIT = 0.05f;
+    public const float MAX_GROWTH = 1.3f;
 
     /// <summary>The clips this number may play, one drawn at random each time.</summary>
     public List<string> _animationNames = new() { nameof(ZOKAFloatingTextClip.Rise), nameof(ZOKAFloatingTextClip.Pop),
@@ -27,18 +36,32 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
     internal RectTransform? _label;
     internal CanvasGroup? _group;
     protected Text? _text;
-    protected Coroutine? _returnCoroutine;
 
     private ZOKAFloatingTextClip _clip;
+    private bool _playing;
+    // Since the start (drives the clip's motion) and since the last hit (drives the fade and the return).
     private float _elapsed;
+    private float _sinceHit;
+    private float _sincePop = float.PositiveInfinity;
     private float _baseScale = 1f;
-    private readonly Action _returnToPool;
-
-    protected ZOKAFloatingTextPrefabComponent() => _returnToPool = ReturnToPool;
+    private Vector2 _slotOffset;
+    private float _growth = 1f;
 
     public ZOKAFloatingTextClip CurrentClip => _clip;
-    public bool IsPlaying => _returnCoroutine != null;
+    public bool IsPlaying => _playing;
     public Text? Label => _text;
+
+    /// <summary>Counts the starts of this pooled number, so a holder can tell it is still the one it started.</summary>
+    public int PlaySerial { get; private set; }
+
+    /// <summary>The canvas offset of the number's slot over its point.</summary>
+    public Vector2 SlotOffset => _slotOffset;
+
+    /// <summary>How much bigger the hits that added into the number made it (1 for a single hit).</summary>
+    public float Growth => _growth;
+
+    /// <summary>Whether the number is swelling from a hit that added into it.</summary>
+    public bool IsPopping => _playing && _sincePop < POP_SECONDS;
 
     /// <summary>Whether the label is on the battle's canvas right now.</summary>
     public bool IsShown => _label != null && !_label.IsDestroyed && _label.GameObject.ActiveSelf
@@ -57,8 +80,14 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
         _text!.Value = text;
         _text.Color = color;
         _baseScale = scale;
-        _clip = DrawClip();
+        _clip = _slotClip != ZOKAFloatingTextClip.None ? _slotClip : DrawClip();
+        _slotClip = ZOKAFloatingTextClip.None;
         _elapsed = 0f;
+        _sinceHit = 0f;
+        _sincePop = float.PositiveInfinity;
+        _growth = 1f;
+        _playing = true;
+        PlaySerial++;
         var canvas = ZOKAFeedbackCanvasComponent.Instance;
         if (canvas != null)
         {
@@ -67,7 +96,26 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
             Animate();
         }
         else _label!.GameObject.SetActive(false);
-        StopAndStartWaitForSeconds(ref _returnCoroutine, _animDuration, _returnToPool);
+    }
+
+    private ZOKAFloatingTextClip _slotClip;
+
+    /// <summary>The next start plays in this slot: the clip and canvas offset the stacks gave it (no slot: a random clip in place).</summary>
+    public void UseSlot(Vector2 offset, ZOKAFloatingTextClip clip)
+    {
+        _slotOffset = offset;
+        _slotClip = clip;
+    }
+
+    /// <summary>A hit added into the showing number: new text, a small swell, and a full life from now on.</summary>
+    protected void Bump(string text)
+    {
+        if (!_playing) return;
+        if (_text != null) _text.Value = text;
+        _sinceHit = 0f;
+        _sincePop = 0f;
+        _growth = MathF.Min(MAX_GROWTH, _growth + GROWTH_PER_HIT);
+        Animate();
     }
 
     /// <summary>Makes the label and its parts under this object, inactive: a plain number unless a kind adds more.</summary>
@@ -87,8 +135,17 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
 
     protected override void LateUpdate()
     {
-        if (_returnCoroutine == null || _label == null || _label.IsDestroyed || !_label.GameObject.ActiveSelf) return;
-        _elapsed += Engine.Time.DeltaTime;
+        if (!_playing) return;
+        var dt = Engine.Time.DeltaTime;
+        _elapsed += dt;
+        _sinceHit += dt;
+        _sincePop += dt;
+        if (_sinceHit >= _animDuration - 1e-4f)
+        {
+            ReturnToPool();
+            return;
+        }
+        if (_label == null || _label.IsDestroyed || !_label.GameObject.ActiveSelf) return;
         Animate();
     }
 
@@ -102,10 +159,13 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
             return;
         }
         var u = _animDuration <= 0f ? 1f : Math.Clamp(_elapsed / _animDuration, 0f, 1f);
-        var (offset, scale, alpha) = Shape(_clip, u);
-        var p = at + offset * _baseScale;
-        _label.AnchoredPosition = new Vector2(p.X, MathF.Max(TOP_LIMIT, p.Y));
-        var s = scale * _baseScale;
+        var (offset, scale, _) = Shape(_clip, u);
+        // A number that keeps taking hits holds the end of its motion and fades only after the last one.
+        var alpha = Fade(_animDuration <= 0f ? 1f : Math.Clamp(_sinceHit / _animDuration, 0f, 1f));
+        var p = at + _slotOffset + offset * _baseScale;
+        _label.AnchoredPosition = new Vector2(Math.Clamp(p.X, SIDE_MARGIN, Canvas.ReferenceWidth - SIDE_MARGIN), MathF.Max(TOP_LIMIT, p.Y));
+        var pop = _sincePop < POP_SECONDS ? 1f + POP_SCALE * (1f - ZOKAEase.OutQuad(_sincePop / POP_SECONDS)) : 1f;
+        var s = scale * _baseScale * _growth * pop;
         _label.Transform.LocalScale = new Vector3(s, s, 1f);
         if (_group != null) _group.Alpha = alpha;
     }
@@ -113,7 +173,7 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
     /// <summary>A clip at <paramref name="u"/> (0 … 1): offset in canvas units (y down), scale and opacity.</summary>
     public static (Vector2 Offset, float Scale, float Alpha) Shape(ZOKAFloatingTextClip clip, float u)
     {
-        var fade = 1f - ZOKAEase.Segment(u, 0.6f, 1f);
+        var fade = Fade(u);
         switch (clip)
         {
             case ZOKAFloatingTextClip.Pop:
@@ -134,15 +194,20 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
         }
     }
 
+    /// <summary>Opacity over the number's life (0 … 1): whole, then gone over the last 40 %.</summary>
+    public static float Fade(float u) => 1f - ZOKAEase.Segment(u, 0.6f, 1f);
+
     private void ReturnToPool()
     {
-        _returnCoroutine = null;
+        _playing = false;
         ReturnToOwnPool();
     }
 
     public override void OnReturnedToPool()
     {
-        StopWithNullifyCoroutine(ref _returnCoroutine);
+        _playing = false;
+        _slotOffset = Vector2.Zero;
+        _slotClip = ZOKAFloatingTextClip.None;
         TakeLabelBack();
         base.OnReturnedToPool();
     }

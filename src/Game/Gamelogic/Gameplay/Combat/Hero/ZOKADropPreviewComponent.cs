@@ -8,8 +8,9 @@ using ZOKA.Core;
 namespace ZOKA.Gamelogic;
 
 /// <summary>
-/// While a hero is dragged, shows what its drop would do to the others: heroes it would send back to the shop
-/// turn red with a back-to-shop mark, a hero it would swap gets a swap mark and a ghost where it would go.
+/// While a hero is dragged, shows what its drop would do: heroes it would send back to the shop (the dragged one
+/// too, when it hangs off the board) turn red with a back-to-shop mark, a hero it would swap gets a swap mark and
+/// a ghost where it would go.
 /// The dragged hero hands over its <see cref="ZOKADropPlan"/> each frame; nothing here decides anything.
 /// </summary>
 public sealed class ZOKADropPreviewComponent : ZOKALogicBehaviour
@@ -61,6 +62,8 @@ public sealed class ZOKADropPreviewComponent : ZOKALogicBehaviour
                 hero.SetDropMark(id == swap ? ZOKADropMark.Swapped : plan.SendsBack(id) ? ZOKADropMark.SentBack : ZOKADropMark.None);
             }
         }
+        // A drop that sends the dragged hero itself back (partly or wholly off the board) marks it too.
+        dragged.SetDropMark(plan.Outcome == ZOKADropOutcome.ReturnToShop ? ZOKADropMark.SentBack : ZOKADropMark.None);
         var swapped = swap >= 0 && controller != null ? FindHero(controller, swap) : null;
         if (swapped != null) ShowGhost(swapped, dragged.StartDragPosition);
         else HideGhost();

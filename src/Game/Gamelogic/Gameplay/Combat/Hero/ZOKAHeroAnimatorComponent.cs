@@ -25,6 +25,9 @@ public sealed partial class ZOKAHeroAnimatorComponent : ZOKALogicBehaviour
     public Transform? _abilityPosition;
     private ZOKAEnemyPrefabComponent? _closestEnemy;
     private Coroutine? _clipCoroutine;
+    // The clip's handle and state, kept for the next clip (_clipCoroutine is null while none plays).
+    private Coroutine? _clipRun;
+    private ClipState? _clip;
     private float _movement;
 
     private ZOKAHeroPrefabComponent? Hero => _heroPrefab ??= GetComponent<ZOKAHeroPrefabComponent>();
@@ -70,13 +73,23 @@ public sealed partial class ZOKAHeroAnimatorComponent : ZOKALogicBehaviour
     {
         _closestEnemy = enemy;
         Multiplier = multiplier <= 0f ? 1f : multiplier;
-        StopAndStartCoroutine(ref _clipCoroutine, AttackClip());
+        PlayClip(ultimate: false);
     }
 
     public void UltimateAttackAnimation(ZOKAEnemyPrefabComponent enemy)
     {
         _closestEnemy = enemy;
-        StopAndStartCoroutine(ref _clipCoroutine, UltimateClip());
+        PlayClip(ultimate: true);
+    }
+
+    private void PlayClip(bool ultimate)
+    {
+        StopWithNullifyCoroutine(ref _clipCoroutine);
+        var clip = _clip is { IsBusy: false } ? _clip : new ClipState(this);
+        _clip = clip;
+        clip.Arm(ultimate);
+        RestartCoroutine(ref _clipRun, clip);
+        _clipCoroutine = _clipRun;
     }
 
     public void DeathAnimation() => Hero?.Model?.Pose?.PlayDeath();
@@ -87,27 +100,72 @@ public sealed partial class ZOKAHeroAnimatorComponent : ZOKALogicBehaviour
 
     public void ResetAllTriggers() => StopWithNullifyCoroutine(ref _clipCoroutine);
 
-    private IEnumerator AttackClip()
+    /// <summary>
+    /// An attack or ultimate clip: the pose, the hit frame's handler, then the end of the clip, timed in game
+    /// seconds (the attack clip is played faster above one attack a second).
+    /// </summary>
+    private sealed class ClipState(ZOKAHeroAnimatorComponent owner) : ZOKARoutineState
     {
-        var profile = Profile;
-        var speed = Multiplier;
-        Hero?.Model?.Pose?.PlayAttack(profile.AttackClipSeconds / speed);
-        yield return new WaitForSeconds(profile.AttackHitSeconds / speed);
-        RunAttackEvent(profile.AttackEvent);
-        yield return new WaitForSeconds(MathF.Max(0f, profile.AttackClipSeconds - profile.AttackHitSeconds) / speed);
-        _clipCoroutine = null;
-        AnimationEventOnEndAnimation();
-    }
+        private readonly WaitForSeconds _wait = new(0f);
+        private ZOKAHeroCombatProfile _profile;
+        private float _speed;
+        private bool _ultimate;
+        private int _state;
 
-    private IEnumerator UltimateClip()
-    {
-        var profile = Profile;
-        Hero?.Model?.Pose?.PlayCast(profile.UltimateClipSeconds);
-        yield return new WaitForSeconds(profile.UltimateHitSeconds);
-        RunUltimateEvent(profile.UltimateEvent);
-        yield return new WaitForSeconds(MathF.Max(0f, profile.UltimateClipSeconds - profile.UltimateHitSeconds));
-        _clipCoroutine = null;
-        AnimationEventOnEndAnimation();
+        public void Arm(bool ultimate)
+        {
+            _ultimate = ultimate;
+            _state = 0;
+            Current = null;
+        }
+
+        protected override bool Step()
+        {
+            switch (_state)
+            {
+                case 0:
+                    _profile = owner.Profile;
+                    if (_ultimate)
+                    {
+                        owner.Hero?.Model?.Pose?.PlayCast(_profile.UltimateClipSeconds);
+                        _wait.Seconds = _profile.UltimateHitSeconds;
+                    }
+                    else
+                    {
+                        _speed = owner.Multiplier;
+                        owner.Hero?.Model?.Pose?.PlayAttack(_profile.AttackClipSeconds / _speed);
+                        _wait.Seconds = _profile.AttackHitSeconds / _speed;
+                    }
+                    return Yield(1);
+                case 1:
+                    if (_ultimate)
+                    {
+                        owner.RunUltimateEvent(_profile.UltimateEvent);
+                        _wait.Seconds = MathF.Max(0f, _profile.UltimateClipSeconds - _profile.UltimateHitSeconds);
+                    }
+                    else
+                    {
+                        owner.RunAttackEvent(_profile.AttackEvent);
+                        _wait.Seconds = MathF.Max(0f, _profile.AttackClipSeconds - _profile.AttackHitSeconds) / _speed;
+                    }
+                    return Yield(2);
+                case 2:
+                    _state = 3;
+                    Current = null;
+                    owner._clipCoroutine = null;
+                    owner.AnimationEventOnEndAnimation();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        private bool Yield(int next)
+        {
+            _state = next;
+            Current = _wait;
+            return true;
+        }
     }
 
     private void RunAttackEvent(ZOKAHeroAttackEvent attackEvent)

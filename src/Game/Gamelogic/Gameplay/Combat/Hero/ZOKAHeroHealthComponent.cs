@@ -192,7 +192,7 @@ public sealed class ZOKAHeroHealthComponent : ZOKALogicBehaviour
         hero.Model?.Pose?.PlayHit();
         ZOKAHeroCombatVisuals.HitSpark(hero.Transform.Position + new Vector3(0, 0.9f, 0),
             damageType == ZOKADamageType.Crit ? ZOKAHeroCombatVisuals.CritColor : ZOKAHeroCombatVisuals.HitColor);
-        ZOKAFeedback.DamageText(NumberPoint(hero), amount, damageType);
+        ZOKAFeedback.DamageText(NumberPoint(hero), amount, damageType, this);
     }
 
     private void SpawnHealText(float amount)
@@ -200,7 +200,7 @@ public sealed class ZOKAHeroHealthComponent : ZOKALogicBehaviour
         var hero = Hero;
         if (hero == null) return;
         ZOKAHeroCombatVisuals.HealSparkle(hero.Transform.Position);
-        ZOKAFeedback.HealText(NumberPoint(hero), amount);
+        ZOKAFeedback.HealText(NumberPoint(hero), amount, this);
     }
 
     private void SpawnShieldText(float amount)
@@ -208,7 +208,7 @@ public sealed class ZOKAHeroHealthComponent : ZOKALogicBehaviour
         var hero = Hero;
         if (hero == null) return;
         ZOKAHeroCombatVisuals.ShieldDome(hero.Transform.Position);
-        ZOKAFeedback.ShieldText(NumberPoint(hero), amount);
+        ZOKAFeedback.ShieldText(NumberPoint(hero), amount, this);
     }
 
     private Vector3 NumberPoint(ZOKAHeroPrefabComponent hero) =>

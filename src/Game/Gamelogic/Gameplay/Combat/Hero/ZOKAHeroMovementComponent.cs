@@ -29,6 +29,9 @@ public sealed class ZOKAHeroMovementComponent : ZOKALogicBehaviour
     private Coroutine? _winCoroutine;
     private Coroutine? _updateCoroutine;
     private Coroutine? _attackCoroutine;
+    // The attack's handle and state, kept for the next attack (_attackCoroutine is null between attacks).
+    private Coroutine? _attackRun;
+    private AttackState? _attack;
     private int _frameCounter;
     private float _currentUltimateStamina;
     private bool _attackRunning;
@@ -187,7 +190,7 @@ public sealed class ZOKAHeroMovementComponent : ZOKALogicBehaviour
             hero.AnimatorComponent?.MovementAnimation(hero.MovementSpeed <= 0f ? 0f : agent.Velocity.Length() / hero.MovementSpeed);
             if (IsTargetInRange(_enemyPrefab))
             {
-                StopAndStartCoroutine(ref _attackCoroutine, AttackRoutine());
+                StartAttack();
                 while (_attackRunning) yield return null;
                 yield return null;
                 continue;
@@ -203,46 +206,105 @@ public sealed class ZOKAHeroMovementComponent : ZOKALogicBehaviour
         }
     }
 
-    private IEnumerator AttackRoutine()
+    private void StartAttack()
     {
-        _attackRunning = true;
-        var hero = Hero;
-        var agent = Agent;
-        var target = _enemyPrefab;
-        if (hero == null || agent == null || !IsAlive(target))
-        {
-            if (agent != null) agent.IsStopped = false;
-            _attackRunning = false;
-            _attackCoroutine = null;
-            yield break;
-        }
-        _frameCounter = 0;
-        agent.IsStopped = true;
-        hero.AnimatorComponent?.MovementAnimation(0f);
+        StopWithNullCheckCoroutine(ref _attackCoroutine);
+        var attack = _attack is { IsBusy: false } ? _attack : new AttackState(this);
+        _attack = attack;
+        attack.Arm();
+        RestartCoroutine(ref _attackRun, attack);
+        _attackCoroutine = _attackRun;
+    }
 
-        while (true)
+    /// <summary>One attack: stop, turn to the target, play the attack clip, then wait out the attack interval.</summary>
+    private sealed class AttackState(ZOKAHeroMovementComponent owner) : ZOKARoutineState
+    {
+        private readonly WaitForSeconds _wait = new(0f);
+        private ZOKAHeroPrefabComponent? _hero;
+        private ZOKAEnemyPrefabComponent? _target;
+        private int _state;
+
+        public void Arm()
         {
-            var direction = target!.Transform.Position - Transform.Position;
+            _state = 0;
+            _hero = null;
+            _target = null;
+            Current = null;
+        }
+
+        protected override bool Step()
+        {
+            switch (_state)
+            {
+                case 0:
+                {
+                    owner._attackRunning = true;
+                    _hero = owner.Hero;
+                    var agent = owner.Agent;
+                    _target = owner._enemyPrefab;
+                    if (_hero == null || agent == null || !IsAlive(_target))
+                    {
+                        if (agent != null) agent.IsStopped = false;
+                        owner._attackRunning = false;
+                        owner._attackCoroutine = null;
+                        return End();
+                    }
+                    owner._frameCounter = 0;
+                    agent.IsStopped = true;
+                    _hero.AnimatorComponent?.MovementAnimation(0f);
+                    return Turn();
+                }
+                case 1:
+                    return IsAlive(_target) ? Turn() : Strike();
+                case 2:
+                    owner._attackRunning = false;
+                    owner._attackCoroutine = null;
+                    return End();
+                default:
+                    return false;
+            }
+        }
+
+        // Turns a step toward the target each frame; strikes once facing it.
+        private bool Turn()
+        {
+            var t = owner.Transform;
+            var direction = _target!.Transform.Position - t.Position;
             var length = direction.Length();
             direction = length <= 1e-5f ? Vector3.Zero : direction / length;
-            if (direction.X * direction.X + direction.Z * direction.Z < 0.1f) break;
+            if (direction.X * direction.X + direction.Z * direction.Z < 0.1f) return Strike();
             var wanted = Transform.LookRotation(Vector3.Normalize(new Vector3(direction.X, 0f, direction.Z)), Vector3.UnitY);
-            var angle = AngleBetween(Transform.Rotation, wanted);
+            var angle = AngleBetween(t.Rotation, wanted);
             if (angle < SNAP_ANGLE)
             {
-                Transform.Rotation = wanted;
-                break;
+                t.Rotation = wanted;
+                return Strike();
             }
-            var step = ROTATION_SPEED * Engine.Time.DeltaTime;
-            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, wanted, MathF.Min(1f, step / angle));
-            yield return null;
-            if (!IsAlive(target)) break;
+            var step = ROTATION_SPEED * owner.Engine.Time.DeltaTime;
+            t.Rotation = Quaternion.Slerp(t.Rotation, wanted, MathF.Min(1f, step / angle));
+            _state = 1;
+            Current = null;
+            return true;
         }
 
-        if (IsAlive(target)) hero.AnimatorComponent?.AttackAnimation(target!, AttackMultiplier(hero.AttackSpeed));
-        yield return new WaitForSeconds(AttackInterval(hero.AttackSpeed));
-        _attackRunning = false;
-        _attackCoroutine = null;
+        private bool Strike()
+        {
+            var hero = _hero!;
+            if (IsAlive(_target)) hero.AnimatorComponent?.AttackAnimation(_target!, AttackMultiplier(hero.AttackSpeed));
+            _wait.Seconds = AttackInterval(hero.AttackSpeed);
+            _state = 2;
+            Current = _wait;
+            return true;
+        }
+
+        private bool End()
+        {
+            _state = 3;
+            _hero = null;
+            _target = null;
+            Current = null;
+            return false;
+        }
     }
 
     /// <summary>How much faster than normal the attack clip plays: never slower than normal.</summary>

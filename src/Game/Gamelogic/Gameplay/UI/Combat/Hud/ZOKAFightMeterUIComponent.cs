@@ -23,8 +23,10 @@ public sealed class ZOKAFightMeterUIComponent : ZOKALogicBehaviour
     public GameObject? _enemiesPanel;
     public List<ZOKAFightMeterRow> _rows = new();
     public Text? _enemiesText;
+    /// <summary>The battle's damage of all heroes together, in the panel's title bar.</summary>
+    public Text? _totalText;
     public Image? _enemiesBar;
-    /// <summary>The rows' area inside the meter panel: (top, height) in canvas units; rows share it evenly past the preferred count.</summary>
+    /// <summary>The rows' area inside the meter panel (top, height in canvas units); the shown rows share it, none taller than <see cref="_rowHeight"/>.</summary>
     public float _rowsTop;
     public float _rowsHeight;
     public float _rowHeight = 54f;
@@ -39,6 +41,7 @@ public sealed class ZOKAFightMeterUIComponent : ZOKALogicBehaviour
     private int[] _ids = new int[8];
     private float[] _damage = new float[8];
     private int _count;
+    private float _shownTotal = float.NaN;
 
     private readonly Action<ZOKAPlacementNotice> _onPlacementChanged;
     private readonly Action<object?> _onStartFight;
@@ -63,6 +66,9 @@ public sealed class ZOKAFightMeterUIComponent : ZOKALogicBehaviour
     public int EnemiesLeft => Math.Max(_enemiesLeft, 0);
 
     public int EnemiesTotal => _enemiesTotal;
+
+    /// <summary>The heroes' damage together as the title bar shows it (NaN before the first reading).</summary>
+    public float ShownTotal => _shownTotal;
 
     protected override void Awake()
     {
@@ -120,6 +126,13 @@ public sealed class ZOKAFightMeterUIComponent : ZOKALogicBehaviour
         if (_controller == null) return;
         Read(_controller);
         var top = _count > 0 ? _damage[0] : 0f;
+        var total = 0f;
+        for (var i = 0; i < _count; i++) total += _damage[i];
+        if (_totalText != null && total != _shownTotal)
+        {
+            _shownTotal = total;
+            _totalText.Value = ZOKAFightMeterRow.Format(total);
+        }
         var shown = ShownRows;
         if (shown != _laidOutRows) LayOut(shown);
         for (var i = 0; i < _rows.Count; i++)
@@ -169,7 +182,7 @@ public sealed class ZOKAFightMeterUIComponent : ZOKALogicBehaviour
         _count++;
     }
 
-    // Past the preferred count the rows squeeze into the same area.
+    // The shown rows share the area: roomier for a few heroes, squeezed for many.
     private void LayOut(int shown)
     {
         _laidOutRows = shown;
