@@ -48,6 +48,8 @@ internal static class BattleBench
         for (var i = 0; i < Enemies; i++)
             controller.SpawnEnemy(kinds[i % kinds.Length], ((i % 5 - 2) * 2f, -2f - i / 5 * 1.6f), EnemyLevel);
 
+        // The crowd is placed by hand, outside the deck: its pools are built here as the battle's loading builds the deck's.
+        ZOKABattlePrewarm.ForField(controller, logic, ZOKAManager.Instance?.PoolManager);
         ZOKAStaticManagerComponent.Instance?.ToggleGameSpeed();
         if (!controller.StartFight())
         {
@@ -61,6 +63,7 @@ internal static class BattleBench
         var sw = new Stopwatch();
         using var types = Environment.GetEnvironmentVariable("ZOKA_BENCH_ALLOC_TYPES") == "1" ? new AllocationTypes() : null;
         if (types != null) types.Enabled = true;
+        var poolsBefore = ZOKAManager.Instance?.PoolManager?.Pools.ToDictionary(p => p.Key, p => p.Value.AllPoolables.Count) ?? new();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var gcBefore = GC.CollectionCount(0);
         for (var i = 0; i < Frames; i++)
@@ -77,7 +80,10 @@ internal static class BattleBench
                           $"{bytes:F1} B allocated per frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
         if (Environment.GetEnvironmentVariable("ZOKA_BENCH_POOLS") == "1" && ZOKAManager.Instance?.PoolManager is { } pools)
             foreach (var (name, pool) in pools.Pools)
-                if (pool.AllPoolables.Count > 2) Console.WriteLine($"  pool {name}: {pool.AllPoolables.Count}");
+            {
+                var had = poolsBefore.GetValueOrDefault(name);
+                if (pool.AllPoolables.Count > had) Console.WriteLine($"  pool {name} grew during the measured frames: {had} -> {pool.AllPoolables.Count}");
+            }
         if (types == null) return;
         types.Enabled = false;
         Console.WriteLine("sampled allocations by type during the fight:");

@@ -22,6 +22,37 @@ public static class ZOKAHeroCombatVisuals
     private static readonly Stack<ZOKAAreaRingVisual> _rings = new();
     private static readonly Dictionary<ZOKAProjectileStyle, Stack<ZOKAProjectileVisual>> _shots = new();
 
+    /// <summary>
+    /// Builds the impacts, heals, shields and rings a crowded fight shows at once, hidden and ready, dropping those
+    /// an earlier scene took down.
+    /// </summary>
+    public static void Prewarm(int sparks = 24, int heals = 12, int shields = 12, int rings = 8)
+    {
+        Fill(_sparks, sparks, () => ZOKAEffectVisuals.HitSpark(null, FarAway, HitColor));
+        Fill(_heals, heals, () => ZOKAEffectVisuals.HealSparkle(null, FarAway));
+        Fill(_shields, shields, () => ZOKAEffectVisuals.ShieldDome(null, FarAway));
+        Fill(_rings, rings, () => ZOKAEffectVisuals.AreaRing(null, FarAway, 1f, UltimateColor));
+    }
+
+    private static readonly Vector3 FarAway = new(0f, -1000f, 0f);
+
+    private static void Fill<T>(Stack<T> free, int count, Func<T> build) where T : ZOKAEffectVisual
+    {
+        var live = new List<T>(free.Count);
+        while (free.Count > 0)
+        {
+            var fx = free.Pop();
+            if (!fx.IsDestroyed && fx.GameObject.Engine == Engine.Current && !fx.IsPlaying) live.Add(fx);
+        }
+        for (var i = live.Count - 1; i >= 0; i--) free.Push(live[i]);
+        for (var i = free.Count; i < Math.Min(count, MAX_KEPT); i++)
+        {
+            var fx = build();
+            Keep(fx, free);
+            fx.Stop();
+        }
+    }
+
     public static void HitSpark(Vector3 position, Color color)
     {
         var fx = Take(_sparks);

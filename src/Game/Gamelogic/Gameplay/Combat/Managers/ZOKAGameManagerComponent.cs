@@ -130,6 +130,9 @@ public sealed partial class ZOKAGameManagerComponent : ZOKALogicBehaviour
             Report("_levelConfig == null, big problem");
             return;
         }
+        // Built now, behind the loading fade, rather than one by one in the middle of the first fight.
+        ZOKABattlePrewarm.ForLevel(_levelConfig, GameManager, Manager?.PoolManager);
+        ZOKAHeroCombatVisuals.Prewarm();
         CurrentCoins = _levelConfig.StartingCoins;
         RaiseBoard();
         _currentWave = -1;
