@@ -17,6 +17,7 @@ public sealed unsafe partial class UiPainter
     private readonly Dictionary<byte[], CachedImage> _images = new(ReferenceEqualityComparer.Instance);
     private readonly List<byte[]> _evict = new();
     private long _frame;
+    private byte[] _mipScratch = [];
 
     /// <summary>Textures not drawn for this many frames are freed.</summary>
     public int EvictAfterFrames { get; set; } = 180;
@@ -37,36 +38,41 @@ public sealed unsafe partial class UiPainter
 
     private Texture2D Upload(byte[] rgba, int width, int height, int version)
     {
-        if (_images.TryGetValue(rgba, out var e) && e.Width == width && e.Height == height)
+        if (_images.TryGetValue(rgba, out var e) && e.Width == width && e.Height == height && e.Version == version)
         {
             e.LastFrame = _frame;
-            if (e.Version != version)
-            {
-                fixed (byte* p = rgba) Raylib.UpdateTexture(e.Texture, p);
-                Raylib.GenTextureMipmaps(ref e.Texture);
-                e.Version = version;
-            }
             return e.Texture;
         }
-        if (e is not null) Raylib.UnloadTexture(e.Texture);
+        if (e is not null)
+        {
+            _batch.Flush(); // queued quads may still sample the old texture
+            Raylib.UnloadTexture(e.Texture);
+        }
 
+        // The mipmap chain is filtered here and uploaded with the image: software GL makes each level with a
+        // draw of its own, several milliseconds per image, and a screen opening with twenty icons waited for that.
+        int levels = MipChain.Build(rgba, width, height, ref _mipScratch);
         Texture2D tex;
-        fixed (byte* p = rgba)
+        fixed (byte* p = _mipScratch)
         {
             var img = new Image
             {
                 Data = p,
                 Width = width,
                 Height = height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             tex = Raylib.LoadTextureFromImage(img);
         }
-        Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        _images[rgba] = new CachedImage { Texture = tex, Version = version, Width = width, Height = height, LastFrame = _frame };
+        if (e is null) _images[rgba] = e = new CachedImage();
+        e.Texture = tex;
+        e.Version = version;
+        e.Width = width;
+        e.Height = height;
+        e.LastFrame = _frame;
         return tex;
     }
 
