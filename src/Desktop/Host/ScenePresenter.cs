@@ -65,15 +65,16 @@ internal sealed class ScenePresenter : IDisposable
         var cam = Camera.Main;
         _target.Begin(Letterbox);
         var vp = Screen.Viewport;
+        var area = Screen.WorldViewport; // the column's height, across the window's width
         var px = _target.Scale;
 
         _ui.Begin(1f, Vector2.Zero, px);
-        _ui.FillRect(new RectF(vp.X, vp.Y, vp.Z, vp.W),
+        _ui.FillRect(new RectF(area.X, area.Y, area.Z, area.W),
             cam?.BackgroundTop ?? DefaultTop, cam?.BackgroundBottom ?? DefaultBottom);
         _ui.End();
         Counts.AddUi(_ui);
 
-        if (cam != null) DrawWorld(cam, new RectF(vp.X, vp.Y, vp.Z, vp.W), px);
+        if (cam != null) DrawWorld(cam, new RectF(area.X, area.Y, area.Z, area.W), px);
         if (FinishPasses) GlExtras.Finish();
         var world = Stopwatch.GetTimestamp();
 
