@@ -19,9 +19,13 @@ public static class ZOKASceneServices
     /// Starts drawing the icons and composing the music on worker threads, so that the work overlaps the
     /// window opening and the loading screen instead of delaying the first frame.
     /// </summary>
-    public static void Prewarm() => _prewarm ??= Task.WhenAll(
-        Task.Run(static () => _ = ZOKAIconLibrary.All),
-        Task.Run(static () => _ = ZOKAMusicLibrary.Tracks));
+    public static void Prewarm() => _prewarm ??= Silent
+        ? Task.Run(static () => _ = ZOKAIconLibrary.All)
+        : Task.WhenAll(Task.Run(static () => _ = ZOKAIconLibrary.All), Task.Run(static () => _ = ZOKAMusicLibrary.Tracks));
+
+    /// <summary>No sound device: the players keep their state as usual, but the tracks are never heard, so
+    /// they are not composed (a second of a core at start and megabytes of samples).</summary>
+    private static bool Silent => ZOKAPlatform.Audio is { Backend.IsAvailable: false };
 
     public static GameObject Create()
     {
@@ -65,8 +69,9 @@ public static class ZOKASceneServices
         var helpers = new List<ZOKAMusicHelper>();
         foreach (var type in Enum.GetValues<ZOKAMusicType>())
         {
-            var clip = ZOKAMusicLibrary.Get(type);
-            if (type == ZOKAMusicType.None || clip == null) continue;
+            if (type == ZOKAMusicType.None) continue;
+            var clip = Silent ? new Platform.Audio.AudioClip(type.ToString(), new float[1], ZOKAMusicLibrary.SAMPLE_RATE) : ZOKAMusicLibrary.Get(type);
+            if (clip == null) continue;
             helpers.Add(new ZOKAMusicHelper
             {
                 MusicType = type,
