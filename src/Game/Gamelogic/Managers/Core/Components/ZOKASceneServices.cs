@@ -21,10 +21,11 @@ public static class ZOKASceneServices
     /// </summary>
     public static void Prewarm() => _prewarm ??= Silent
         ? Task.Run(static () => _ = ZOKAIconLibrary.All)
-        : Task.WhenAll(Task.Run(static () => _ = ZOKAIconLibrary.All), Task.Run(static () => _ = ZOKAMusicLibrary.Tracks));
+        : Task.WhenAll(Task.Run(static () => _ = ZOKAIconLibrary.All), Task.Run(static () => _ = ZOKAMusicLibrary.Tracks),
+            Task.Run(static () => _ = ZOKASoundLibrary.CreateSoundTable()));
 
-    /// <summary>No sound device: the players keep their state as usual, but the tracks are never heard, so
-    /// they are not composed (a second of a core at start and megabytes of samples).</summary>
+    /// <summary>No sound device: the sound table and the players keep their state as usual, but nothing is ever
+    /// heard, so no clip is synthesised (a second of a core at start and megabytes of samples).</summary>
     private static bool Silent => ZOKAPlatform.Audio is { Backend.IsAvailable: false };
 
     public static GameObject Create()
@@ -39,7 +40,7 @@ public static class ZOKASceneServices
         var resources = ZOKAPlatform.Resources;
         if (resources != null) ZOKAIconLibrary.RegisterAll(resources);
         else ZOKADebug.LogWarning("ZOKASceneServices: no resource registry; icons are not filed.");
-        var sounds = ZOKASoundLibrary.CreateSoundTable();
+        var sounds = Silent ? ZOKASoundLibrary.CreateSilentSoundTable() : ZOKASoundLibrary.CreateSoundTable();
         _prewarm!.GetAwaiter().GetResult();
 
         var obj = new GameObject(OBJECT_NAME);
