@@ -10,21 +10,24 @@ namespace Host.Tests;
 public class ProjectionAgreementTests
 {
     [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(0.1f, -0.15f)]
-    public void Platform_camera_and_renderer_project_world_points_to_the_same_pixel(float shiftX, float shiftY)
+    [InlineData(0f, 0f, 540, 960)]
+    [InlineData(0.1f, -0.15f, 540, 960)]
+    [InlineData(0.1f, -0.15f, 1280, 720)] // landscape: the world spans the window, the UI column in the middle
+    public void Platform_camera_and_renderer_project_world_points_to_the_same_pixel(float shiftX, float shiftY, int width, int height)
     {
         var engine = new Engine(new SeededRandom(1));
         engine.MakeCurrent();
         engine.Scenes.Register(0, "T", _ => { });
         engine.Scenes.LoadImmediately(0);
-        Screen.SetSize(540, 960);
+        Screen.SetSize(width, height);
         var cam = new GameObject("cam").AddComponent<Camera>();
         cam.FieldOfView = 40f;
         cam.ViewportShift = new Vector2(shiftX, shiftY);
         cam.Transform.Position = new Vector3(0, 11, 9.5f);
         cam.Transform.LookAt(new Vector3(0, 0, -0.5f));
-        var vp = Screen.Viewport;
+        // The area the presenter draws the world into.
+        var vp = Screen.WorldViewport;
+        Assert.Equal(vp, Camera.Viewport);
         var view = new CameraView(cam.Transform.Position, cam.Target, cam.FieldOfView, new RectF(vp.X, vp.Y, vp.Z, vp.W), cam.NearClip, cam.FarClip)
         {
             Up = cam.Transform.Up,

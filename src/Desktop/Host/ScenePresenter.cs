@@ -68,17 +68,18 @@ internal sealed class ScenePresenter : IDisposable
         var cam = Camera.Main;
         _target.Begin(Letterbox);
         var vp = Screen.Viewport;
+        var area = Screen.WorldViewport; // the column's height, across the window's width
         var px = _target.Scale;
 
         _ui.Begin(1f, Vector2.Zero, px);
-        _ui.FillRect(new RectF(vp.X, vp.Y, vp.Z, vp.W),
+        _ui.FillRect(new RectF(area.X, area.Y, area.Z, area.W),
             cam?.BackgroundTop ?? DefaultTop, cam?.BackgroundBottom ?? DefaultBottom);
         _ui.End();
         Counts.AddUi(_ui);
 
-        if (cam != null) DrawWorld(cam, new RectF(vp.X, vp.Y, vp.Z, vp.W), px);
+        if (cam != null) DrawWorld(cam, new RectF(area.X, area.Y, area.Z, area.W), px);
         // a few frames in, once the first screen is up: the world's shaders get compiled while the boot waits
-        if (++_frames == WarmUpFrame) _world.WarmUp(new CameraView(new Vector3(0, 5, -10), Vector3.Zero, 45f, new RectF(vp.X, vp.Y, vp.Z, vp.W), 0.1f, 100f));
+        if (++_frames == WarmUpFrame) _world.WarmUp(new CameraView(new Vector3(0, 5, -10), Vector3.Zero, 45f, new RectF(area.X, area.Y, area.Z, area.W), 0.1f, 100f));
         if (FinishPasses) GlExtras.Finish();
         var world = Stopwatch.GetTimestamp();
 

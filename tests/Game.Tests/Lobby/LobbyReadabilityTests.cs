@@ -24,6 +24,8 @@ public sealed class LobbyReadabilityTests : IDisposable
         new[] { "BottomTalentButton" },
         new[] { "BottomTalentButton", "TalentCardDFreeReroll" },
         new[] { "BottomCollectionButton" },
+        new[] { "BottomCollectionButton", "HeroCard1000" },
+        new[] { "BottomCollectionButton", "HeroCard1000", "HeroCard1000UpgradeButton" },
         new[] { "BottomSummonButton" },
         new[] { "BottomSummonButton", "SummonInfoButton" },
         new[] { "BottomStoreButton" },

@@ -105,16 +105,33 @@ public sealed class FloatingNumberStackTests : IDisposable
     }
 
     [Fact]
-    public void A_number_whose_starting_spot_another_unit_s_number_covers_starts_a_line_higher()
+    public void A_number_whose_starting_spot_another_unit_s_number_covers_starts_a_line_higher_then_aside()
     {
         var at = new Vector3(1f, 1f, 0f);
-        var first = ZOKAFeedback.DamageText(at, 10f, ZOKADamageType.None, _units[0])!;
-        var second = ZOKAFeedback.DamageText(at, 20f, ZOKADamageType.None, _units[1])!;
-        var third = ZOKAFeedback.DamageText(at, 30f, ZOKADamageType.None, new object())!;
+        var offsets = new List<Vector2>();
+        for (var i = 0; i < 4; i++) offsets.Add(ZOKAFeedback.DamageText(at, 10f + i, ZOKADamageType.None, new object())!.SlotOffset);
 
-        Assert.Equal(Vector2.Zero, first.SlotOffset);
-        Assert.Equal(new Vector2(0f, -ZOKAFeedbackCanvasComponent.LIFT_STEP), second.SlotOffset);
-        Assert.Equal(new Vector2(0f, -2 * ZOKAFeedbackCanvasComponent.LIFT_STEP), third.SlotOffset);
+        const float lift = ZOKAFeedbackCanvasComponent.LIFT_STEP, side = ZOKAFeedbackCanvasComponent.SIDE_STEP;
+        Assert.Equal([Vector2.Zero, new(0f, -lift), new(-side, -lift * 0.4f), new(side, -lift * 0.4f)], offsets);
+        // None of them starts on another.
+        var half = ZOKAFeedbackCanvasComponent.NumberHalfSize * 2f;
+        for (var i = 0; i < offsets.Count; i++)
+            for (var j = i + 1; j < offsets.Count; j++)
+                Assert.False(MathF.Abs(offsets[i].X - offsets[j].X) < half.X && MathF.Abs(offsets[i].Y - offsets[j].Y) < half.Y, $"{i} and {j} overlap");
+    }
+
+    [Fact]
+    public void Heals_on_one_unit_stack_like_hits_but_never_into_its_damage_number()
+    {
+        var unit = _units[0];
+        var hit = ZOKAFeedback.DamageText(Vector3.One, 10f, ZOKADamageType.None, unit)!;
+        var heal = ZOKAFeedback.HealText(Vector3.One, 5f, unit)!;
+        Wait(0.1f);
+        Assert.Same(heal, ZOKAFeedback.HealText(Vector3.One, 7f, unit));
+        Assert.Same(hit, ZOKAFeedback.DamageText(Vector3.One, 1f, ZOKADamageType.None, unit));
+        Assert.Equal("12", heal.HealText!.Value);
+        Assert.Equal("11", hit.DamageText!.Value);
+        Assert.NotEqual(hit.SlotOffset, heal.SlotOffset);
     }
 
     [Fact]

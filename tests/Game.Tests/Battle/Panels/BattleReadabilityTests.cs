@@ -12,10 +12,11 @@ public sealed class BattleReadabilityTests : IDisposable
 
     public void Dispose() => _p.Dispose();
 
-    public enum Moment { Placement, Pause, RerollHint, Fight, Cards, CollectedCards, Won, Lost }
+    public enum Moment { Placement, HeroStats, Pause, RerollHint, Fight, Cards, CollectedCards, Won, Lost }
 
     [Theory]
     [InlineData(Moment.Placement)]
+    [InlineData(Moment.HeroStats)]
     [InlineData(Moment.Pause)]
     [InlineData(Moment.RerollHint)]
     [InlineData(Moment.Fight)]
@@ -29,6 +30,18 @@ public sealed class BattleReadabilityTests : IDisposable
         var h = _p.H;
         switch (moment)
         {
+            case Moment.HeroStats:
+                var hero = h.PlaceHero(1000, -1.1f, 0.8f);
+                h.Game.Step(5);
+                var at = Platform.Rendering.Camera.Main!.WorldToScreenPoint(hero.Transform.Position + new System.Numerics.Vector3(0, 0.4f, 0));
+                var pointer = h.Game.Input.Device;
+                pointer.Position = new System.Numerics.Vector2(at.X, at.Y);
+                pointer.Pressed = true;
+                h.Game.Step();
+                pointer.Pressed = false;
+                h.Game.Step(2);
+                Assert.True(_p.Shown("HeroStatPanel"), "the hero's stats did not open");
+                break;
             case Moment.Pause:
                 _p.Click("PauseButton");
                 break;

@@ -79,9 +79,10 @@ public sealed class ZOKABoardFraming : ZOKABehaviour
         var right = Canvas(camera, NearRight);
         var nearEdge = Canvas(camera, (NearLeft + NearRight) * 0.5f);
         var farEdge = Canvas(camera, Far);
-        var width = Screen.ScreenToCanvas(new Vector2(Camera.Viewport.X + Camera.Viewport.Z, 0f)).X;
-        var left0 = Screen.ScreenToCanvas(new Vector2(Camera.Viewport.X, 0f)).X;
-        return left.X >= left0 + SIDE_MARGIN && right.X <= width - SIDE_MARGIN && nearEdge.Y - farEdge.Y <= CanvasBottom - CanvasTop;
+        // Within the portrait column the UI stands in, also where the world is drawn wider than it.
+        var right0 = MathF.Min(Screen.ScreenToCanvas(new Vector2(Camera.Viewport.X + Camera.Viewport.Z, 0f)).X, Screen.ReferenceWidth);
+        var left0 = MathF.Max(Screen.ScreenToCanvas(new Vector2(Camera.Viewport.X, 0f)).X, 0f);
+        return left.X >= left0 + SIDE_MARGIN && right.X <= right0 - SIDE_MARGIN && nearEdge.Y - farEdge.Y <= CanvasBottom - CanvasTop;
     }
 
     private static Vector2 Canvas(Camera camera, Vector3 world)

@@ -24,9 +24,6 @@ public sealed class ZOKADamageTextPrefabComponent : ZOKAFloatingTextPrefabCompon
 
     public Text? DamageText => _text;
 
-    /// <summary>What the number shows: the hit, or the sum of the hits that added into it.</summary>
-    public float Total { get; private set; }
-
     public ZOKADamageType DamageType { get; private set; }
 
     public void SetText(float amount, ZOKADamageType damageType)
@@ -45,14 +42,11 @@ public sealed class ZOKADamageTextPrefabComponent : ZOKAFloatingTextPrefabCompon
         PlaceCritIcons(crit, text);
     }
 
-    /// <summary>Another hit of the same kind on the same unit: the number grows by it and pops.</summary>
-    public void AddHit(float amount)
+    public override void AddHit(float amount)
     {
         if (!IsPlaying) return;
-        Total += MathF.Abs(amount);
-        var text = ZOKAFloatingNumberTexts.Get(Total);
-        Bump(text);
-        PlaceCritIcons(DamageType == ZOKADamageType.Crit, text);
+        base.AddHit(amount);
+        PlaceCritIcons(DamageType == ZOKADamageType.Crit, ZOKAFloatingNumberTexts.Get(Total));
     }
 
     private void PlaceCritIcons(bool crit, string text)
@@ -97,7 +91,11 @@ public sealed class ZOKAHealTextPrefabComponent : ZOKAFloatingTextPrefabComponen
 
     public Text? HealText => _text;
 
-    public void SetHealText(float amount) => Play(ZOKAFloatingNumberTexts.Get(MathF.Abs(amount)), HealColor, 0.9f);
+    public void SetHealText(float amount)
+    {
+        Total = MathF.Abs(amount);
+        Play(ZOKAFloatingNumberTexts.Get(Total), HealColor, 0.9f);
+    }
 }
 
 /// <summary>A floating shield number in cyan.</summary>
@@ -107,5 +105,9 @@ public sealed class ZOKAShieldTextPrefabComponent : ZOKAFloatingTextPrefabCompon
 
     public Text? ShieldText => _text;
 
-    public void SetShieldText(float amount) => Play(ZOKAFloatingNumberTexts.Get(MathF.Abs(amount)), ShieldColor, 0.9f);
+    public void SetShieldText(float amount)
+    {
+        Total = MathF.Abs(amount);
+        Play(ZOKAFloatingNumberTexts.Get(Total), ShieldColor, 0.9f);
+    }
 }

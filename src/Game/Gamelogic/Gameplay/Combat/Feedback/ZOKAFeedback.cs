@@ -20,45 +20,61 @@ public static class ZOKAFeedback
     /// </summary>
     public static ZOKADamageTextPrefabComponent? DamageText(Vector3 at, float amount, ZOKADamageType damageType, object? target = null)
     {
-        var canvas = target != null ? ZOKAFeedbackCanvasComponent.Instance : null;
-        var now = canvas?.GameTime ?? 0f;
-        if (canvas?.Stacks.StackOnto(target!, damageType, now) is { } live)
-        {
-            live.AddHit(amount);
-            return live;
-        }
+        var kind = damageType == ZOKADamageType.Crit ? ZOKAFloatingNumberKind.Crit : ZOKAFloatingNumberKind.Damage;
+        var canvas = StackCanvas(target);
+        if (AddInto(canvas, target, kind, amount) is ZOKADamageTextPrefabComponent live) return live;
         var number = Take<ZOKADamageTextPrefabComponent>(ZOKAPoolName.DamageTextPrefab);
         if (number == null) return null;
-        Place(number, at, target, canvas, now);
+        Place(number, at, target, canvas);
         number.SetText(amount, damageType);
-        canvas?.Stacks.Started(target!, number, damageType, now);
+        Started(canvas, target, number, kind);
         return number;
     }
 
-    /// <summary>A heal number; with a <paramref name="target"/> it takes the unit's next slot.</summary>
+    /// <summary>A heal number; with a <paramref name="target"/> it stacks and takes slots as damage numbers do.</summary>
     public static ZOKAHealTextPrefabComponent? HealText(Vector3 at, float amount, object? target = null)
     {
+        var canvas = StackCanvas(target);
+        if (AddInto(canvas, target, ZOKAFloatingNumberKind.Heal, amount) is ZOKAHealTextPrefabComponent live) return live;
         var number = Take<ZOKAHealTextPrefabComponent>(ZOKAPoolName.HealTextPrefab);
         if (number == null) return null;
-        var canvas = target != null ? ZOKAFeedbackCanvasComponent.Instance : null;
-        Place(number, at, target, canvas, canvas?.GameTime ?? 0f);
+        Place(number, at, target, canvas);
         number.SetHealText(amount);
+        Started(canvas, target, number, ZOKAFloatingNumberKind.Heal);
         return number;
     }
 
-    /// <summary>A shield number; with a <paramref name="target"/> it takes the unit's next slot.</summary>
+    /// <summary>A shield number; with a <paramref name="target"/> it stacks and takes slots as damage numbers do.</summary>
     public static ZOKAShieldTextPrefabComponent? ShieldText(Vector3 at, float amount, object? target = null)
     {
+        var canvas = StackCanvas(target);
+        if (AddInto(canvas, target, ZOKAFloatingNumberKind.Shield, amount) is ZOKAShieldTextPrefabComponent live) return live;
         var number = Take<ZOKAShieldTextPrefabComponent>(ZOKAPoolName.ShieldTextPrefab);
         if (number == null) return null;
-        var canvas = target != null ? ZOKAFeedbackCanvasComponent.Instance : null;
-        Place(number, at, target, canvas, canvas?.GameTime ?? 0f);
+        Place(number, at, target, canvas);
         number.SetShieldText(amount);
+        Started(canvas, target, number, ZOKAFloatingNumberKind.Shield);
         return number;
     }
 
-    // A number of a known unit goes to the unit's next slot; one without a unit starts a little beside its point.
-    private static void Place(ZOKAFloatingTextPrefabComponent number, Vector3 at, object? target, ZOKAFeedbackCanvasComponent? canvas, float now)
+    private static ZOKAFeedbackCanvasComponent? StackCanvas(object? target) => target != null ? ZOKAFeedbackCanvasComponent.Instance : null;
+
+    private static ZOKAFloatingTextPrefabComponent? AddInto(ZOKAFeedbackCanvasComponent? canvas, object? target, ZOKAFloatingNumberKind kind, float amount)
+    {
+        if (canvas == null || target == null) return null;
+        var live = canvas.Stacks.StackOnto(target, kind, canvas.GameTime);
+        live?.AddHit(amount);
+        return live;
+    }
+
+    private static void Started(ZOKAFeedbackCanvasComponent? canvas, object? target, ZOKAFloatingTextPrefabComponent number, ZOKAFloatingNumberKind kind)
+    {
+        if (canvas != null && target != null) canvas.Stacks.Started(target, number, kind, canvas.GameTime);
+    }
+
+    // A number of a known unit goes to the unit's next slot, clear of what already shows; one without a unit
+    // starts a little beside its point.
+    private static void Place(ZOKAFloatingTextPrefabComponent number, Vector3 at, object? target, ZOKAFeedbackCanvasComponent? canvas)
     {
         if (target == null || canvas == null)
         {
@@ -66,7 +82,7 @@ public static class ZOKAFeedback
             return;
         }
         number.Transform.Position = at;
-        var (offset, clip) = ZOKAFloatingNumberStacks.Slot(canvas.Stacks.NextSlot(target, now, number._animDuration));
+        var (offset, clip) = ZOKAFloatingNumberStacks.Slot(canvas.Stacks.NextSlot(target, canvas.GameTime, number._animDuration));
         number.UseSlot(canvas.ClearOffset(at, offset, number._label?.Transform), clip);
     }
 

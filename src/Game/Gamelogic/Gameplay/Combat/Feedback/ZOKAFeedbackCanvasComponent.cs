@@ -36,20 +36,28 @@ public sealed class ZOKAFeedbackCanvasComponent : ZOKABehaviour
 
     /// <summary>Half the box a starting number keeps clear of other numbers and of the units' badges (canvas units).</summary>
     public static readonly Vector2 NumberHalfSize = new(60f, 26f);
-    /// <summary>How far a number starts higher when its spot is taken (clear of the box), and how many times at most.</summary>
+    /// <summary>A line up (clear of the box), and a step aside, for a number whose starting spot is taken.</summary>
     public const float LIFT_STEP = 54f;
-    public const int MAX_LIFTS = 3;
+    public const float SIDE_STEP = 124f;
+
+    // Where a number tries to start, from its slot: there, a line up, either side, two lines up, then up and aside.
+    private static readonly Vector2[] Spots =
+    [
+        Vector2.Zero, new(0f, -LIFT_STEP), new(-SIDE_STEP, -LIFT_STEP * 0.4f), new(SIDE_STEP, -LIFT_STEP * 0.4f),
+        new(0f, -2f * LIFT_STEP), new(-SIDE_STEP, -1.4f * LIFT_STEP), new(SIDE_STEP, -1.4f * LIFT_STEP),
+    ];
 
     /// <summary>
-    /// The slot offset of a number starting over <paramref name="world"/>, lifted a line at a time (a few times
-    /// at most) while another number or a unit's badge covers its starting spot; <paramref name="own"/> is the
+    /// The slot offset of a number starting over <paramref name="world"/>, moved to the first nearby spot that no
+    /// other number nor unit badge covers (the last one tried when all are taken); <paramref name="own"/> is the
     /// number's own label, which never blocks it.
     /// </summary>
     public Vector2 ClearOffset(Vector3 world, Vector2 offset, Transform? own)
     {
         if (!TryProject(world, out var at)) return offset;
-        for (var lift = 0; lift < MAX_LIFTS && Blocked(at + offset, own); lift++) offset.Y -= LIFT_STEP;
-        return offset;
+        for (var i = 0; i < Spots.Length - 1; i++)
+            if (!Blocked(at + offset + Spots[i], own)) return offset + Spots[i];
+        return offset + Spots[^1];
     }
 
     private bool Blocked(Vector2 spot, Transform? own)

@@ -5,7 +5,7 @@ using System.Runtime.InteropServices;
 namespace ZOKA.Gamelogic;
 
 /// <summary>
-/// Keeps a crowded fight's numbers apart, per unit that was hit: a rapid hit of the same kind adds into the
+/// Keeps a crowded fight's numbers apart, per unit that was hit or healed: a rapid hit of the same kind adds into the
 /// number still showing over that unit instead of starting another, and each new number of a unit takes the
 /// next of a few slots (centre, left, right, higher) with a clip that drifts away from the others.
 /// Held by the battle's feedback canvas, so it goes with the scene; lookups allocate nothing.
@@ -27,18 +27,22 @@ public sealed class ZOKAFloatingNumberStacks
 
     public static int SlotCount => Slots.Length;
 
-    // The live number of each kind of hit (plain, critical) and the unit's slot history.
+    // The live number of each kind and the unit's slot history.
     private struct Entry
     {
-        public Live Plain;
+        public Live Damage;
         public Live Crit;
+        public Live Heal;
+        public Live Shield;
         public float LastStart;
         public int Order;
+
+        public float LastHit => MathF.Max(MathF.Max(Damage.LastHit, Crit.LastHit), MathF.Max(Heal.LastHit, Shield.LastHit));
     }
 
     private struct Live
     {
-        public ZOKADamageTextPrefabComponent? Number;
+        public ZOKAFloatingTextPrefabComponent? Number;
         public int Serial;
         public float LastHit;
     }
@@ -48,18 +52,28 @@ public sealed class ZOKAFloatingNumberStacks
     /// <summary>The canvas offset and clip of slot <paramref name="slot"/> (taken modulo the slot count).</summary>
     public static (Vector2 Offset, ZOKAFloatingTextClip Clip) Slot(int slot) => Slots[(int)((uint)slot % (uint)Slots.Length)];
 
+    private static ref Live Of(ref Entry e, ZOKAFloatingNumberKind kind)
+    {
+        switch (kind)
+        {
+            case ZOKAFloatingNumberKind.Crit: return ref e.Crit;
+            case ZOKAFloatingNumberKind.Heal: return ref e.Heal;
+            case ZOKAFloatingNumberKind.Shield: return ref e.Shield;
+            default: return ref e.Damage;
+        }
+    }
+
     /// <summary>
-    /// The damage number still showing over <paramref name="target"/> that a hit of <paramref name="type"/> at
-    /// <paramref name="now"/> adds into, if its last hit was of that kind less than <see cref="STACK_WINDOW"/> ago.
+    /// The number of <paramref name="kind"/> still showing over <paramref name="target"/> that a hit at
+    /// <paramref name="now"/> adds into, if its last hit came less than <see cref="STACK_WINDOW"/> ago.
     /// </summary>
-    public ZOKADamageTextPrefabComponent? StackOnto(object target, ZOKADamageType type, float now)
+    public ZOKAFloatingTextPrefabComponent? StackOnto(object target, ZOKAFloatingNumberKind kind, float now)
     {
         ref var e = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, target);
         if (Unsafe.IsNullRef(ref e)) return null;
-        ref var live = ref type == ZOKADamageType.Crit ? ref e.Crit : ref e.Plain;
+        ref var live = ref Of(ref e, kind);
         var number = live.Number;
-        if (number == null || now - live.LastHit > STACK_WINDOW || !number.IsPlaying || number.PlaySerial != live.Serial
-            || number.DamageType != type) return null;
+        if (number == null || now - live.LastHit > STACK_WINDOW || !number.IsPlaying || number.PlaySerial != live.Serial) return null;
         live.LastHit = now;
         return number;
     }
@@ -69,19 +83,27 @@ public sealed class ZOKAFloatingNumberStacks
     {
         if (_entries.Count >= MAX_TARGETS && !_entries.ContainsKey(target)) _entries.Clear();
         ref var e = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, target, out var existed);
-        var lastSeen = MathF.Max(e.LastStart, MathF.Max(e.Plain.LastHit, e.Crit.LastHit));
-        e.Order = existed && now - lastSeen < lifetime ? e.Order + 1 : 0;
+        e.Order = existed && now - MathF.Max(e.LastStart, e.LastHit) < lifetime ? e.Order + 1 : 0;
         e.LastStart = now;
         return e.Order;
     }
 
-    /// <summary>A new damage number started over <paramref name="target"/>; hits of the same kind may now add into it.</summary>
-    public void Started(object target, ZOKADamageTextPrefabComponent number, ZOKADamageType type, float now)
+    /// <summary>A new number of <paramref name="kind"/> started over <paramref name="target"/>; hits of that kind may now add into it.</summary>
+    public void Started(object target, ZOKAFloatingTextPrefabComponent number, ZOKAFloatingNumberKind kind, float now)
     {
         ref var e = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, target, out _);
-        ref var live = ref type == ZOKADamageType.Crit ? ref e.Crit : ref e.Plain;
+        ref var live = ref Of(ref e, kind);
         live.Number = number;
         live.Serial = number.PlaySerial;
         live.LastHit = now;
     }
+}
+
+/// <summary>What a floating number counts; hits only add into a number of their own kind.</summary>
+public enum ZOKAFloatingNumberKind
+{
+    Damage = 0,
+    Crit = 1,
+    Heal = 2,
+    Shield = 3,
 }

@@ -45,6 +45,7 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
     private float _sincePop = float.PositiveInfinity;
     private float _baseScale = 1f;
     private Vector2 _slotOffset;
+    private ZOKAFloatingTextClip _slotClip;
     private float _growth = 1f;
 
     public ZOKAFloatingTextClip CurrentClip => _clip;
@@ -56,6 +57,9 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
 
     /// <summary>The canvas offset of the number's slot over its point.</summary>
     public Vector2 SlotOffset => _slotOffset;
+
+    /// <summary>What the number shows: the amount, or the sum of the amounts that added into it.</summary>
+    public float Total { get; protected set; }
 
     /// <summary>How much bigger the hits that added into the number made it (1 for a single hit).</summary>
     public float Growth => _growth;
@@ -98,8 +102,6 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
         else _label!.GameObject.SetActive(false);
     }
 
-    private ZOKAFloatingTextClip _slotClip;
-
     /// <summary>The next start plays in this slot: the clip and canvas offset the stacks gave it (no slot: a random clip in place).</summary>
     public void UseSlot(Vector2 offset, ZOKAFloatingTextClip clip)
     {
@@ -107,11 +109,12 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
         _slotClip = clip;
     }
 
-    /// <summary>A hit added into the showing number: new text, a small swell, and a full life from now on.</summary>
-    protected void Bump(string text)
+    /// <summary>Another hit of the same kind on the same unit: the number grows by it, swells a little and lives a full life from now on.</summary>
+    public virtual void AddHit(float amount)
     {
         if (!_playing) return;
-        if (_text != null) _text.Value = text;
+        Total += MathF.Abs(amount);
+        if (_text != null) _text.Value = ZOKAFloatingNumberTexts.Get(Total);
         _sinceHit = 0f;
         _sincePop = 0f;
         _growth = MathF.Min(MAX_GROWTH, _growth + GROWTH_PER_HIT);

@@ -168,7 +168,10 @@ public sealed class ZOKACollectionDetailPanelUIComponent : ZOKALogicBehaviour
     private void ShowInfo(ZOKAHeroAscension entry, int heroAscension)
     {
         _infoEntry = entry;
-        if (_infoTitleText != null) _infoTitleText.Value = ZOKACollectionTexts.GetAscensionInfoTitle(entry.AscensionLevel, heroAscension < entry.AscensionLevel);
+        // Plain grey is too dark on the info box; the same grey lightened reads there.
+        if (_infoTitleText != null)
+            _infoTitleText.Value = ZOKACollectionTexts.GetAscensionInfoTitle(entry.AscensionLevel, heroAscension < entry.AscensionLevel)
+                .Replace("<color=grey>", "<color=#A8B0BC>", StringComparison.Ordinal);
         if (_infoDescriptionText != null) _infoDescriptionText.Value = entry.Description;
     }
 

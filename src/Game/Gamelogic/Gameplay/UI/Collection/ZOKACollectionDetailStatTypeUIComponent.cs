@@ -16,7 +16,9 @@ public class ZOKACollectionDetailStatTypeUIComponent : ZOKALogicBehaviour
     {
         var value = ZOKAFinalStats.GetFinalHeroStat(_statType, hero, 1, ascension);
         var next = ZOKAFinalStats.GetFinalHeroStat(_statType, hero, 1, ascension + 1);
-        if (_valueText != null) _valueText.Value = ZOKACollectionTexts.GetStatText(_statType, value, next - value);
+        // The gain's 80 % of the row's small size would draw under 14 px in a small window: it shows at 90 %.
+        if (_valueText != null)
+            _valueText.Value = ZOKACollectionTexts.GetStatText(_statType, value, next - value).Replace("<size=80%>", "<size=90%>", StringComparison.Ordinal);
     }
 }
 
