@@ -21,8 +21,8 @@ OPENING = [
 ]
 
 # The fight: X2, battle (the early levels' first press shows the reroll hint instead), the first 8 s of the
-# fight marked for --frame-stats (most of the twenty enemies still stand), then a screenshot
-# (after the marked frames: writing a PNG stalls its frame).
+# fight marked for --frame-stats (most of the twenty enemies still stand), with a screenshot 3 s in taken
+# between two marked stretches (writing a PNG stalls its frame).
 FIGHT = [
     "click SpeedButton",
     "expect-text SpeedButton X2",
@@ -30,10 +30,13 @@ FIGHT = [
     "click-if RerollTutorialButton 2",
     "click-if BattleButton 2",
     "frame-stats start",
-    "wait 8",
+    "wait 3",
     "frame-stats stop",
     "screenshot busiest-wave.png",
-    "wait 0.5",
+    "wait 0.3",
+    "frame-stats start",
+    "wait 5",
+    "frame-stats stop",
     "quit",
 ]
 

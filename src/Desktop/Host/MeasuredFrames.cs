@@ -6,7 +6,8 @@ using Platform.Hosting;
 namespace Desktop.Host;
 
 /// <summary>
-/// Frames a script marks with <c>frame-stats start</c> … <c>frame-stats stop</c> (for example one wave's fight):
+/// Frames a script marks with <c>frame-stats start</c> … <c>frame-stats stop</c> (for example one wave's fight;
+/// several marked stretches count as one):
 /// their costs by pass, what they asked of GL, the bytes they allocated and the resident memory at the stop.
 /// Benchmarks read these lines; without --frame-stats the marks do nothing. Preallocated, nothing per frame.
 /// </summary>
@@ -21,7 +22,7 @@ internal sealed class MeasuredFrames
     private readonly bool _enabled;
     private bool _on;
     private int _count;
-    private long _bytesAtStart, _bytesAtEnd;
+    private long _bytesAtStart, _bytes;
     private long _resident;
 
     public MeasuredFrames(bool enabled, int capacity = 1 << 15)
@@ -39,15 +40,15 @@ internal sealed class MeasuredFrames
         switch (context.Word(0))
         {
             case "start":
-                if (!_enabled) return;
+                // a later start goes on counting, so a script can leave out a frame (one that writes a screenshot)
+                if (!_enabled || _on) return;
                 _on = true;
-                _count = 0;
                 _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
                 break;
             case "stop":
                 if (!_enabled || !_on) return;
                 _on = false;
-                _bytesAtEnd = GC.GetAllocatedBytesForCurrentThread();
+                _bytes += GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
                 _resident = Environment.WorkingSet;
                 break;
             default:
@@ -69,9 +70,10 @@ internal sealed class MeasuredFrames
     public string? Summary()
     {
         if (_count == 0) return null;
+        var bytes = _bytes;
         if (_on)
         {
-            _bytesAtEnd = GC.GetAllocatedBytesForCurrentThread();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
             _resident = Environment.WorkingSet;
         }
         var t = new double[Times][];
@@ -93,7 +95,7 @@ internal sealed class MeasuredFrames
         string[] names = ["update", "world", "ui", "present"];
         for (var i = 0; i < PassStats.Count; i++)
             sb.Append(inv, $" {names[i]} p50 {P(t[i], 0.5):F2} ms p99 {P(t[i], 0.99):F2} ms;");
-        sb.Append(inv, $" {(_bytesAtEnd - _bytesAtStart) / (double)_count:F0} B allocated per frame on the loop thread; resident {_resident / (1024.0 * 1024.0):F0} MB");
+        sb.Append(inv, $" {bytes / (double)_count:F0} B allocated per frame on the loop thread; resident {_resident / (1024.0 * 1024.0):F0} MB");
         sb.Append(inv, $"\nmeasured draw counts per frame (median / max): world {M(c, DrawCounts.WorldTriangles)} triangles in {M(c, DrawCounts.WorldDraws)} draws;");
         sb.Append(inv, $" ui {M(c, DrawCounts.UiQuads)} quads in {M(c, DrawCounts.UiDraws)} draws; {M(c, DrawCounts.Texts)} texts with {M(c, DrawCounts.Glyphs)} glyphs in {M(c, DrawCounts.GlyphQuads)} glyph quads");
         return sb.ToString();

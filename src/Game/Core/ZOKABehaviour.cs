@@ -40,14 +40,23 @@ public abstract class ZOKABehaviour : Behaviour
     public void StopWithNullCheckCoroutine(ref Coroutine? handle) => ZOKAExtension.StopWithNullCheckCoroutine(this, ref handle);
     public void StopWithNullifyCoroutine(ref Coroutine? handle) => ZOKAExtension.StopWithNullifyCoroutine(this, ref handle);
 
+    // The float changes keep their state with the handle: a bar animated at every hit allocates nothing.
     public void ChangeValueOverTime(ref Coroutine? handle, float startValue, float endValue, float duration, Action<float> applyValue, Action? onComplete = null) =>
-        StopAndStartCoroutine(ref handle, ZOKAExtension.ChangeValueOverTime(startValue, endValue, duration, applyValue, onComplete));
+        RestartTween(ref handle, startValue, endValue, duration, applyValue, onComplete, realTime: false);
 
     public void ChangeValueOverTime(ref Coroutine? handle, Vector3 startValue, Vector3 endValue, float duration, Action<Vector3> applyValue, Action? onComplete = null) =>
         StopAndStartCoroutine(ref handle, ZOKAExtension.ChangeValueOverTime(startValue, endValue, duration, applyValue, onComplete));
 
     public void ChangeValueOverRealTime(ref Coroutine? handle, float startValue, float endValue, float duration, Action<float> applyValue, Action? onComplete = null) =>
-        StopAndStartCoroutine(ref handle, ZOKAExtension.ChangeValueOverRealTime(startValue, endValue, duration, applyValue, onComplete));
+        RestartTween(ref handle, startValue, endValue, duration, applyValue, onComplete, realTime: true);
+
+    private void RestartTween(ref Coroutine? handle, float start, float end, float duration, Action<float> apply, Action? onComplete, bool realTime)
+    {
+        var tween = handle is { Reusable: ZOKAFloatTween kept } && handle.Host == this && !kept.IsBusy ? kept : new ZOKAFloatTween();
+        tween.Arm(start, end, duration, apply, onComplete, realTime);
+        RestartCoroutine(ref handle, tween);
+        handle!.Reusable = tween;
+    }
 
     public void ChangeValueOverRealTime(ref Coroutine? handle, Vector3 startValue, Vector3 endValue, float duration, Action<Vector3> applyValue, Action? onComplete = null) =>
         StopAndStartCoroutine(ref handle, ZOKAExtension.ChangeValueOverRealTime(startValue, endValue, duration, applyValue, onComplete));

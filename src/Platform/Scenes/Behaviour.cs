@@ -57,6 +57,7 @@ public abstract class Behaviour
         if (_enabled && !_isLive)
         {
             _isLive = true;
+            _gameObject!.Transform.TouchTree();
             Engine.OnLive(this);
             Guard(Callback.OnEnable);
         }
@@ -66,6 +67,7 @@ public abstract class Behaviour
     {
         if (!_isLive) return;
         _isLive = false;
+        _gameObject!.Transform.TouchTree();
         Engine.OnNotLive();
         if (!GameObject.ActiveInHierarchy || IsDestroyed) Engine.Routines.StopAll(this);
         Guard(Callback.OnDisable);

@@ -24,7 +24,8 @@ public sealed class Transform
 
     /// <summary>
     /// Counts changes to the tree under this transform while it is a root (objects added, removed, moved, renamed,
-    /// shown or hidden), so name lookups can keep what they found until the tree changes.
+    /// shown or hidden, behaviours switched on or off), so lookups over the tree can keep what they found until it
+    /// changes.
     /// </summary>
     internal int TreeVersion { get; private set; }
 

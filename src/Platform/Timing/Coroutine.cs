@@ -34,6 +34,9 @@ public sealed class Coroutine : YieldInstruction
     /// <summary>True while the routine runs its own code (a restart from inside itself takes a new handle).</summary>
     internal bool IsStepping { get; private set; }
 
+    /// <summary>A routine object its owner keeps with the handle to restart it without allocating (any kind).</summary>
+    public object? Reusable { get; set; }
+
     /// <summary>The handle's own delayed call, kept for its next restart as one.</summary>
     internal DelayedCall? Delay { get; set; }
 

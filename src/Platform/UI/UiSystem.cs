@@ -15,6 +15,13 @@ public sealed class UiSystem : IFrameSystem
     public const float DragThreshold = 12f; // canvas units
 
     private readonly List<Canvas> _canvases = new();
+    // What the sorted list was made from: the active canvases in their order, with their sort orders.
+    private readonly List<(Canvas Canvas, int SortOrder)> _canvasesFrom = new();
+    private Engine? _canvasesFor;
+    private int _canvasesVersion;
+    // The trees the hit order was collected from, with their versions.
+    private readonly List<(Transform Root, int Version)> _hitOrderFrom = new();
+    private int _hitOrderCanvasesVersion = -1;
     private readonly List<Graphic> _hitOrder = new();
     private readonly List<Rect> _clipStack = new();
     private readonly List<Graphic> _hits = new();
@@ -238,11 +245,48 @@ public sealed class UiSystem : IFrameSystem
         return true;
     }
 
+    /// <summary>Every active graphic in drawing order; kept while no canvas and no tree under one changed.</summary>
     private void CollectHitOrder()
     {
+        SortCanvases();
+        if (_hitOrderCanvasesVersion == _canvasesVersion && TreesUnchanged()) return;
         _hitOrder.Clear();
+        _hitOrderFrom.Clear();
+        foreach (var c in _canvases)
+        {
+            CollectGraphics(c.GameObject);
+            var root = c.Transform.Root;
+            _hitOrderFrom.Add((root, root.TreeVersion));
+        }
+        _hitOrderCanvasesVersion = _canvasesVersion;
+    }
+
+    private bool TreesUnchanged()
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var root = _canvases[i].Transform.Root;
+            if (root != _hitOrderFrom[i].Root || root.TreeVersion != _hitOrderFrom[i].Version) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The active canvases in drawing order, sorted again only when one came, went or changed its order.</summary>
+    private void SortCanvases()
+    {
+        var active = Canvas.Active;
+        if (_canvasesFor == Engine.Current && active.Count == _canvasesFrom.Count)
+        {
+            var same = true;
+            for (var i = 0; i < active.Count && same; i++)
+                same = active[i] == _canvasesFrom[i].Canvas && active[i].SortOrder == _canvasesFrom[i].SortOrder;
+            if (same) return;
+        }
+        _canvasesFrom.Clear();
+        foreach (var c in active) _canvasesFrom.Add((c, c.SortOrder));
+        _canvasesFor = Engine.Current;
         Canvas.Sorted(_canvases);
-        foreach (var c in _canvases) CollectGraphics(c.GameObject);
+        _canvasesVersion++;
     }
 
     private void CollectGraphics(GameObject obj)
@@ -264,7 +308,7 @@ public sealed class UiSystem : IFrameSystem
     {
         _drawList.Clear();
         _clipStack.Clear();
-        Canvas.Sorted(_canvases);
+        SortCanvases();
         foreach (var c in _canvases) DrawTree(c.GameObject, new DrawContext(1f, false));
         return _drawList;
     }
@@ -323,7 +367,7 @@ public sealed class UiSystem : IFrameSystem
     /// </summary>
     public GameObject? FindElement(string nameOrPath)
     {
-        Canvas.Sorted(_canvases);
+        SortCanvases();
         var slash = nameOrPath.IndexOf('/');
         if (slash < 0)
         {

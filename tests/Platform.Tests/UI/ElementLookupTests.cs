@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Scenes;
 using Platform.UI;
 
@@ -57,6 +58,53 @@ public class ElementLookupTests
         Assert.NotNull(found);
         Assert.Equal(expected, named[found]);
         if (change == Change.Rename) Assert.Same(first, s.Ui.FindElement("Renamed"));
+    }
+
+    public enum HitChange { None, DisableFront, HideFront, NewOnTop, FrontToOtherCanvasBelow, CanvasBelowRaised, TopCanvasOff }
+
+    [Theory]
+    [InlineData(HitChange.None, "Front,Back")]
+    [InlineData(HitChange.DisableFront, "Back")]
+    [InlineData(HitChange.HideFront, "Back")]
+    [InlineData(HitChange.NewOnTop, "New,Front,Back")]
+    [InlineData(HitChange.FrontToOtherCanvasBelow, "Back,Front")]
+    [InlineData(HitChange.CanvasBelowRaised, "Front,Back")]
+    [InlineData(HitChange.TopCanvasOff, "Front,Back")]
+    public void A_hit_test_after_a_change_sees_the_change(HitChange change, string expected)
+    {
+        var s = new UiScene();
+        var below = new GameObject("Below").AddComponent<Canvas>();
+        below.SortOrder = -1;
+        s.AddImage("Back", new Rect(0, 0, 500, 500));
+        var front = s.AddImage("Front", new Rect(100, 100, 100, 100));
+        var top = new GameObject("Top").AddComponent<Canvas>();
+        top.SortOrder = 1;
+        s.AddImage("Cover", new Rect(0, 0, 50, 50), top.Transform);
+        var at = Screen.CanvasToScreen(new Vector2(150, 150));
+        var hits = new List<Graphic>();
+        s.Ui.RaycastAll(at, hits);
+        s.Tick();
+
+        switch (change)
+        {
+            case HitChange.DisableFront: front.Enabled = false; break;
+            case HitChange.HideFront: front.GameObject.SetActive(false); break;
+            case HitChange.NewOnTop: s.AddImage("New", new Rect(120, 120, 50, 50), top.Transform); break;
+            case HitChange.FrontToOtherCanvasBelow: front.Transform.SetParent(below.Transform, false); break;
+            case HitChange.CanvasBelowRaised:
+                front.Transform.SetParent(below.Transform, false);
+                s.Ui.RaycastAll(at, hits);
+                below.SortOrder = 2;
+                break;
+            case HitChange.TopCanvasOff:
+                s.AddImage("New", new Rect(120, 120, 50, 50), top.Transform);
+                s.Ui.RaycastAll(at, hits);
+                top.Enabled = false;
+                break;
+        }
+
+        s.Ui.RaycastAll(at, hits);
+        Assert.Equal(expected, string.Join(",", hits.Select(h => h.GameObject.Name)));
     }
 
     private static GameObject Panel(string name, Transform parent)
