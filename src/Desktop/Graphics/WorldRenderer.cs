@@ -250,6 +250,37 @@ public sealed unsafe class WorldRenderer : IDisposable
         ViewCulling.Planes(_view.ViewProjection, _planes);
         BuildOpaque();
         BuildTransparent();
+        Submit();
+    }
+
+    /// <summary>Software GL compiles a shader for each program and blend state the first time it draws with
+    /// them, tens of milliseconds each. This draws one empty triangle in every combination the world uses, so
+    /// that happens while a loading screen waits rather than in the first frame that shows a world.</summary>
+    public void WarmUp(in CameraView view)
+    {
+        Begin(view, 1f, clearDepth: false);
+        _inFrame = false;
+        _opaqueCount = 0;
+        _transparentCount = 0;
+        _vertexCount = 1;
+        _vertices[0] = default;
+        _indexCount = 3;
+        _indices[0] = _indices[1] = _indices[2] = 0;
+        _batchCount = 0;
+        ReadOnlySpan<(int Mode, bool Transparent, bool Additive)> kinds =
+        [
+            (WorldShader.ModeLit, false, false), (WorldShader.ModeFlat, false, false),
+            (WorldShader.ModeGlow, true, false), (WorldShader.ModeRing, true, false), (WorldShader.ModeLit, true, false),
+            (WorldShader.ModeGlow, true, true), (WorldShader.ModeRing, true, true),
+        ];
+        foreach (var (mode, transparent, additive) in kinds)
+            _batches[_batchCount++] = new Batch { Mode = mode, Transparent = transparent, Additive = additive, FirstIndex = 0, IndexCount = 3, Pieces = 1 };
+        Submit();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Submit()
+    {
         DrawCalls = 0;
         Triangles = _indexCount / 3;
 

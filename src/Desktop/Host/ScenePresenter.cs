@@ -56,6 +56,9 @@ internal sealed class ScenePresenter : IDisposable
     /// <summary>Waits for GL after each pass, so the pass times include software rasterising (for measuring only).</summary>
     public bool FinishPasses { get; set; }
 
+    private const int WarmUpFrame = 3;
+    private int _frames;
+
     // compiled optimised from the first frame: tier-0 code in the drawing loops costs milliseconds a frame while a scene loads
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw()
@@ -75,6 +78,8 @@ internal sealed class ScenePresenter : IDisposable
         Counts.AddUi(_ui);
 
         if (cam != null) DrawWorld(cam, new RectF(area.X, area.Y, area.Z, area.W), px);
+        // a few frames in, once the first screen is up: the world's shaders get compiled while the boot waits
+        if (++_frames == WarmUpFrame) _world.WarmUp(new CameraView(new Vector3(0, 5, -10), Vector3.Zero, 45f, new RectF(area.X, area.Y, area.Z, area.W), 0.1f, 100f));
         if (FinishPasses) GlExtras.Finish();
         var world = Stopwatch.GetTimestamp();
 

@@ -30,6 +30,27 @@ public static class ZOKASoundLibrary
         return table;
     }
 
+    /// <summary>The same table for a machine without a sound device: every entry that has a sound gets a
+    /// one-sample clip of its name instead of synthesised samples nobody would hear.</summary>
+    public static Sound[] CreateSilentSoundTable()
+    {
+        var values = Enum.GetValues<ZOKASoundName>();
+        var table = new Sound[values.Max(v => (int)v) + 1];
+        for (var i = 0; i < table.Length; i++)
+        {
+            var name = (ZOKASoundName)i;
+            var (tones, type, volume) = Recipe(name);
+            table[i] = new Sound
+            {
+                name = name.ToString(),
+                SoundType = type,
+                AudioClip = tones.Count > 0 ? new AudioClip(name.ToString(), new float[1], Synth.DefaultSampleRate) : null,
+                Volume = volume,
+            };
+        }
+        return table;
+    }
+
     private static (AudioClip?, ZOKASettingsType, float)[] MakeClips()
     {
         var values = Enum.GetValues<ZOKASoundName>();

@@ -32,6 +32,22 @@ public sealed class ArtTests
     }
 
     [Fact]
+    public void The_silent_table_of_a_machine_without_sound_answers_like_the_real_one()
+    {
+        var real = ZOKASoundLibrary.CreateSoundTable();
+        var silent = ZOKASoundLibrary.CreateSilentSoundTable();
+
+        Assert.Equal(real.Length, silent.Length);
+        for (var i = 0; i < real.Length; i++)
+        {
+            Assert.Equal(real[i].name, silent[i].name);
+            Assert.Equal(real[i].SoundType, silent[i].SoundType);
+            Assert.Equal(real[i].Volume, silent[i].Volume);
+            Assert.Equal(real[i].AudioClip?.Name, silent[i].AudioClip?.Name);
+        }
+    }
+
+    [Fact]
     public void Sounds_are_short_distinct_unclipped_and_start_and_end_in_silence()
     {
         var clips = ZOKASoundLibrary.CreateSoundTable().Where(s => s.AudioClip != null).Select(s => s.AudioClip!).ToArray();

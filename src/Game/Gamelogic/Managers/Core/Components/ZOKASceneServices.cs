@@ -19,9 +19,14 @@ public static class ZOKASceneServices
     /// Starts drawing the icons and composing the music on worker threads, so that the work overlaps the
     /// window opening and the loading screen instead of delaying the first frame.
     /// </summary>
-    public static void Prewarm() => _prewarm ??= Task.WhenAll(
-        Task.Run(static () => _ = ZOKAIconLibrary.All),
-        Task.Run(static () => _ = ZOKAMusicLibrary.Tracks));
+    public static void Prewarm() => _prewarm ??= Silent
+        ? Task.Run(static () => _ = ZOKAIconLibrary.All)
+        : Task.WhenAll(Task.Run(static () => _ = ZOKAIconLibrary.All), Task.Run(static () => _ = ZOKAMusicLibrary.Tracks),
+            Task.Run(static () => _ = ZOKASoundLibrary.CreateSoundTable()));
+
+    /// <summary>No sound device: the sound table and the players keep their state as usual, but nothing is ever
+    /// heard, so no clip is synthesised (a second of a core at start and megabytes of samples).</summary>
+    private static bool Silent => ZOKAPlatform.Audio is { Backend.IsAvailable: false };
 
     public static GameObject Create()
     {
@@ -35,7 +40,7 @@ public static class ZOKASceneServices
         var resources = ZOKAPlatform.Resources;
         if (resources != null) ZOKAIconLibrary.RegisterAll(resources);
         else ZOKADebug.LogWarning("ZOKASceneServices: no resource registry; icons are not filed.");
-        var sounds = ZOKASoundLibrary.CreateSoundTable();
+        var sounds = Silent ? ZOKASoundLibrary.CreateSilentSoundTable() : ZOKASoundLibrary.CreateSoundTable();
         _prewarm!.GetAwaiter().GetResult();
 
         var obj = new GameObject(OBJECT_NAME);
@@ -65,8 +70,9 @@ public static class ZOKASceneServices
         var helpers = new List<ZOKAMusicHelper>();
         foreach (var type in Enum.GetValues<ZOKAMusicType>())
         {
-            var clip = ZOKAMusicLibrary.Get(type);
-            if (type == ZOKAMusicType.None || clip == null) continue;
+            if (type == ZOKAMusicType.None) continue;
+            var clip = Silent ? new Platform.Audio.AudioClip(type.ToString(), new float[1], ZOKAMusicLibrary.SAMPLE_RATE) : ZOKAMusicLibrary.Get(type);
+            if (clip == null) continue;
             helpers.Add(new ZOKAMusicHelper
             {
                 MusicType = type,
