@@ -13,6 +13,8 @@ public static partial class UiKit
 
     public static readonly Color TitleBarFace = Color.FromHex("#24304A");
     public static readonly Color VeilColor = Color.FromHex("#0B0F18").WithAlpha(0.72f);
+    /// <summary>Canvas units a veil reaches past each side of the column: the room beside it in the widest windows.</summary>
+    public const float VeilBleed = 2400;
 
     /// <summary>
     /// A full-screen veil named <paramref name="name"/> (what a script waits for) holding a centred panel
@@ -26,6 +28,7 @@ public static partial class UiKit
         var veil = root.AddComponent<Image>();
         veil.Color = VeilColor;
         veil.RaycastTarget = true;
+        VeilBeside(root.Transform, name);
 
         var panel = Panel(root.Transform, name + "Window", new Vector2(0.5f, 0.5f), size, offset);
         panel.GetComponent<Image>()!.Shadow = 28;
@@ -40,6 +43,27 @@ public static partial class UiKit
         heading.Bold = true;
         heading.Outline = 2;
         return root;
+    }
+
+    /// <summary>
+    /// Strips of veil beside the portrait column, so the world at the sides of a landscape window dims (and stops
+    /// the pointer) with it; the veil itself stays the column's size for what is laid out against its edges.
+    /// </summary>
+    private static void VeilBeside(Transform veil, string name)
+    {
+        for (var side = 0; side < 2; side++)
+        {
+            var strip = new GameObject(name + (side == 0 ? "VeilLeft" : "VeilRight"), veil);
+            var rt = strip.AddComponent<RectTransform>();
+            rt.AnchorMin = new Vector2(side, 0f);
+            rt.AnchorMax = new Vector2(side, 1f);
+            rt.Pivot = new Vector2(1 - side, 0.5f);
+            rt.SizeDelta = new Vector2(VeilBleed, 0f);
+            rt.AnchoredPosition = Vector2.Zero;
+            var face = strip.AddComponent<Image>();
+            face.Color = VeilColor;
+            face.RaycastTarget = true;
+        }
     }
 
     /// <summary>A round badge with a one-character glyph, centred under a dialog's title bar.</summary>

@@ -43,6 +43,7 @@ public sealed class LobbyReadabilityTests : IDisposable
         new[] { "LeaderBoardButton", "LeaderBoardRewardButton" },
         new[] { "DungeonButton" },
         new[] { "LevelChestButton" },
+        new[] { "LevelChestButton", "LevelChestClaimButton10" }, // the reward popup
     };
 
     [Theory]
