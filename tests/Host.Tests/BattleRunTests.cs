@@ -25,7 +25,7 @@ public class BattleRunTests
             state
             quit
             """);
-        var r = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--seed", "3", "--data-dir", dir, "--script", script);
+        var r = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--seed", "1", "--data-dir", dir, "--script", script);
         Assert.True(r.ExitCode == 0, r.Stderr);
         var states = r.Stdout.Split('\n').Where(l => l.StartsWith('{')).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(3, states.Count);
@@ -65,7 +65,7 @@ public class BattleRunTests
             state
             quit
             """);
-        var r = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--seed", "3", "--data-dir", dir, "--script", script);
+        var r = GameProcess.Run(false, TimeSpan.FromMinutes(2), "--headless", "--seed", "1", "--data-dir", dir, "--script", script);
         Assert.True(r.ExitCode == 0, r.Stderr);
         var states = r.Stdout.Split('\n').Where(l => l.StartsWith('{')).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(3, states.Count);

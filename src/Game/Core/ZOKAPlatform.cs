@@ -54,6 +54,8 @@ public static class ZOKAPlatform
 
     /// <summary>Random source for game logic (the engine's seeded one).</summary>
     public static IRandomSource Random => Engine.Random;
+    /// <summary>For draws that only change the look or sound; see <see cref="Platform.Engine.CosmeticRandom"/>.</summary>
+    public static IRandomSource CosmeticRandom => Engine.CosmeticRandom;
     /// <summary>The device clock (virtual in headless runs).</summary>
     public static DateTime DeviceUtcNow => Engine.Clock.UtcNow;
 }

@@ -39,6 +39,7 @@ public sealed class Engine
         Routines = new RoutineScheduler(this);
         Dispatcher = new MainThreadDispatcher();
         Random = random ?? new SeededRandom(Environment.TickCount);
+        CosmeticRandom = new SeededRandom(random is SeededRandom seeded ? CosmeticSeed(seeded.Seed) : Environment.TickCount);
         Clock = clock ?? new SystemClock();
         _reportContinuationError = e => ReportException(e, "main-thread continuation");
     }
@@ -53,6 +54,14 @@ public sealed class Engine
     public RoutineScheduler Routines { get; }
     public MainThreadDispatcher Dispatcher { get; }
     public IRandomSource Random { get; set; }
+    /// <summary>
+    /// Draws that only change how things look or sound (particles, number wobble, which hit sound): kept apart from
+    /// <see cref="Random"/> so a visual change, or a frame rate that emits more sparkles, never moves a battle's dice.
+    /// Seeded from the same seed, so a headless run still reproduces exactly.
+    /// </summary>
+    public IRandomSource CosmeticRandom { get; set; }
+
+    private static int CosmeticSeed(int seed) => unchecked(seed * -1640531527 + 0x5EED);
     public IClock Clock { get; set; }
     public long FixedStepCount { get; private set; }
     public bool QuitRequested { get; private set; }

@@ -55,7 +55,7 @@ public sealed class UiParticleBurst : Graphic
     public int Emit(int count, Vector2 at, Color color, float speed, float life, float size)
     {
         if (count <= 0 || life <= 0f) return 0;
-        var random = Engine.Random;
+        var random = Engine.CosmeticRandom;
         var spawned = 0;
         while (spawned < count && _count < _particles.Length)
         {

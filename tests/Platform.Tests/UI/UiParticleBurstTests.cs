@@ -71,4 +71,23 @@ public class UiParticleBurstTests
 
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void Sparkles_leave_the_game_logic_draws_alone_and_replay_with_the_seed()
+    {
+        float[] Run(int emits, out float firstAngle)
+        {
+            var s = new UiScene(seed: 7);
+            var burst = UiFactory.Particles(s.Root, "Fx", capacity: 64);
+            for (var i = 0; i < emits; i++) burst.Emit(4, Vector2.Zero, Gold, 100, 1, 8);
+            firstAngle = emits > 0 ? MathF.Atan2(burst.Particles[0].Velocity.Y, burst.Particles[0].Velocity.X) : 0f;
+            return [s.Engine.Random.Value, s.Engine.Random.Value];
+        }
+
+        var quiet = Run(0, out _);
+        var busy = Run(5, out var angle);
+        Run(5, out var again);
+        Assert.Equal(quiet, busy);
+        Assert.Equal(angle, again);
+    }
 }

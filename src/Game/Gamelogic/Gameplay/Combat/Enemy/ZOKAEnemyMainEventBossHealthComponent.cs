@@ -36,7 +36,7 @@ public class ZOKAEnemyMainEventBossHealthComponent : ZOKAEnemyHealthComponent
         {
             HitReactions++;
             _enemyPrefab?.EnemyAnimator?.SetTrigger(ZOKAEnemyAnimatorComponent.HIT);
-            LastCoinBurst = damageType == ZOKADamageType.Crit ? ZOKAPlatform.Random.Range(5, 9) : ZOKAPlatform.Random.Range(2, 6);
+            LastCoinBurst = damageType == ZOKADamageType.Crit ? ZOKAPlatform.CosmeticRandom.Range(5, 9) : ZOKAPlatform.CosmeticRandom.Range(2, 6);
             _coroutine = WaitForSeconds(HIT_REACTION_COOLDOWN, () => _coroutine = null);
         }
         _enemyHealth -= damage;

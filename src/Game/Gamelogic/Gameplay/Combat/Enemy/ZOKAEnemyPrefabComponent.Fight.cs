@@ -322,7 +322,7 @@ public partial class ZOKAEnemyPrefabComponent
     {
         var sounds = EnemyConfig?.SoundNames;
         if (sounds == null || sounds.Length == 0) return;
-        PlaySound(sounds[ZOKAPlatform.Random.Range(0, sounds.Length)]);
+        PlaySound(sounds[ZOKAPlatform.CosmeticRandom.Range(0, sounds.Length)]);
     }
 
     private static void PlaySound(ZOKASoundName sound)

@@ -114,7 +114,7 @@ public static class ZOKAFeedback
 
     private static Vector3 Jitter(Vector3 at)
     {
-        var random = ZOKAPlatform.Random;
+        var random = ZOKAPlatform.CosmeticRandom;
         return at + new Vector3(random.Range(-NUMBER_JITTER, NUMBER_JITTER), random.Range(-NUMBER_JITTER, NUMBER_JITTER), 0f);
     }
 

@@ -132,7 +132,7 @@ public abstract class ZOKAFloatingTextPrefabComponent : ZOKAPoolable
     private ZOKAFloatingTextClip DrawClip()
     {
         if (_animationNames.Count == 0) return ZOKAFloatingTextClip.Rise;
-        var name = _animationNames[ZOKAPlatform.Random.Range(0, _animationNames.Count)];
+        var name = _animationNames[ZOKAPlatform.CosmeticRandom.Range(0, _animationNames.Count)];
         return Enum.TryParse<ZOKAFloatingTextClip>(name, out var clip) && clip != ZOKAFloatingTextClip.None ? clip : ZOKAFloatingTextClip.Rise;
     }
 

@@ -245,6 +245,6 @@ public sealed partial class ZOKAHeroAnimatorComponent : ZOKALogicBehaviour
     {
         var sounds = Hero?.HeroConfig?.SoundNames;
         if (sounds == null || sounds.Length == 0) return;
-        PlaySound(sounds[ZOKAPlatform.Random.Range(0, sounds.Length)]);
+        PlaySound(sounds[ZOKAPlatform.CosmeticRandom.Range(0, sounds.Length)]);
     }
 }

@@ -119,7 +119,7 @@ public sealed class ZOKATalentWheelUIComponent : ZOKALogicBehaviour
         _animationSpeed = 1f;
         SetActiveWithNullCheck(_speedUpButton?.GameObject, true);
         ZOKASoundManagerComponent.Instance?.PlaySound(ZOKASoundName.RollingWheel);
-        var overshoot = final - ZOKAPlatform.Random.Range(OVERSHOOT_MIN, OVERSHOOT_MAX);
+        var overshoot = final - ZOKAPlatform.CosmeticRandom.Range(OVERSHOOT_MIN, OVERSHOOT_MAX);
         foreach (var step in Phase(start, overshoot, 0.8f * _spinningDuration)) yield return step;
         foreach (var step in Phase(overshoot, final, 0.2f * _spinningDuration)) yield return step;
 
