@@ -47,35 +47,7 @@ internal static class GameProcess
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    // One folder per test process. Tests reopen their folders in later fixtures, so nothing goes during the run;
-    // the folder goes when the process ends, and folders of earlier runs whose process is gone go at the next start.
-    private static readonly string RunRoot = CreateRunRoot();
-
-    private static string CreateRunRoot()
-    {
-        var parent = Path.Combine(Path.GetTempPath(), "zoka-tests");
-        Directory.CreateDirectory(parent);
-        // Whether a run is still going is read from /proc, so the sweep is Linux only.
-        foreach (var old in OperatingSystem.IsLinux() ? Directory.EnumerateDirectories(parent, "run-*") : [])
-        {
-            var pid = Path.GetFileName(old).Split('-')[1];
-            if (!Directory.Exists(Path.Combine("/proc", pid))) TryDelete(old);
-        }
-        var root = Path.Combine(parent, $"run-{Environment.ProcessId}-{Guid.NewGuid().ToString("N")[..8]}");
-        Directory.CreateDirectory(root);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            TryDelete(root);
-        };
-        return root;
-    }
-
-    private static void TryDelete(string dir)
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
+    private static readonly string RunRoot = Zoka.TestSupport.TestRunFolder.Create("zoka-tests");
 
     public static string TempDir(string name)
     {
