@@ -13,4 +13,20 @@ public sealed class ZOKALevelConfig
     public ZOKAScoreType ScoreType;
     public int[] ScoreAmounts = [];
     public ZOKAWaveConfig[] WaveConfigs = [];
+
+    /// <summary>Fills the lists a record left out (null in its JSON), down to each enemy's levels.</summary>
+    public void FillMissingLists()
+    {
+        LevelName ??= "";
+        LevelNumbers ??= [];
+        ScoreAmounts ??= [];
+        WaveConfigs ??= [];
+        foreach (var wave in WaveConfigs)
+        {
+            if (wave == null) continue;
+            wave.EnemySpawnConfigs ??= [];
+            foreach (var enemy in wave.EnemySpawnConfigs)
+                if (enemy != null) enemy.Levels ??= [];
+        }
+    }
 }

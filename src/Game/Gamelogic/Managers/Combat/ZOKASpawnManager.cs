@@ -52,23 +52,7 @@ public sealed class ZOKASpawnManager
     {
         config.CoinsPerWave ??= [];
         config.LevelConfigs ??= [];
-        foreach (var level in config.LevelConfigs)
-        {
-            if (level == null) continue;
-            level.LevelName ??= "";
-            level.LevelNumbers ??= [];
-            level.ScoreAmounts ??= [];
-            level.WaveConfigs ??= [];
-            foreach (var wave in level.WaveConfigs)
-            {
-                if (wave == null) continue;
-                wave.EnemySpawnConfigs ??= [];
-                foreach (var enemy in wave.EnemySpawnConfigs)
-                {
-                    if (enemy != null) enemy.Levels ??= [];
-                }
-            }
-        }
+        foreach (var level in config.LevelConfigs) level?.FillMissingLists();
         return config;
     }
 

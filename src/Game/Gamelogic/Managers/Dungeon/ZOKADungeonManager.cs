@@ -51,20 +51,7 @@ public sealed class ZOKADungeonManager
         foreach (var dungeon in config.DungeonConfigs)
         {
             dungeon.LevelConfigs = (dungeon.LevelConfigs ?? []).Where(l => l != null).ToArray();
-            foreach (var level in dungeon.LevelConfigs)
-            {
-                level.LevelName ??= "";
-                level.LevelNumbers ??= [];
-                level.ScoreAmounts ??= [];
-                level.WaveConfigs ??= [];
-                foreach (var wave in level.WaveConfigs)
-                {
-                    if (wave == null) continue;
-                    wave.EnemySpawnConfigs ??= [];
-                    foreach (var enemy in wave.EnemySpawnConfigs)
-                        if (enemy != null) enemy.Levels ??= [];
-                }
-            }
+            foreach (var level in dungeon.LevelConfigs) level.FillMissingLists();
         }
         return config;
     }
